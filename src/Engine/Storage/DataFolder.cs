@@ -1,0 +1,22 @@
+namespace Knockshot.Engine.Storage;
+
+/// <summary>Where the game keeps its files: $XDG_DATA_HOME/knockshot, else ~/.local/share/knockshot.</summary>
+public static class DataFolder
+{
+    public static string Default()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "knockshot");
+    }
+
+    /// <summary>Creates the folder readable and writable by the user only.</summary>
+    public static void Ensure(string directory)
+    {
+        if (Directory.Exists(directory)) return;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(directory);
+        else Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}

@@ -1,0 +1,177 @@
+using Knockshot.Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Knockshot.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of the player's progress: int, float and string values under case-sensitive
+/// keys. Reads come from memory; writes are visible at once and reach disk at <see cref="Commit"/> (once per frame,
+/// at scene change and at exit) in one transaction, so a crash loses at most the last frame.
+/// </summary>
+/// <remarks>
+/// Backed by SQLite in WAL mode. A key written with one type reads as absent through another type's getter.
+/// A damaged file is moved aside under a new name and the game goes on with an empty store. When the folder
+/// cannot be written, the game keeps running on the values in memory and says so once.
+/// </remarks>
+public sealed partial class SaveStore : IDisposable
+{
+    enum Kind : long { Int = 0, Float = 1, Text = 2 }
+
+    readonly struct Entry
+    {
+        public readonly Kind kind;
+        public readonly long number; // int value, or float bits
+        public readonly string? text;
+        public Entry(Kind kind, long number, string? text) { this.kind = kind; this.number = number; this.text = text; }
+    }
+
+    public const string FileName = "progress.db";
+
+    readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    readonly List<string> _dirtyOrder = new();
+    SqliteConnection? _db;
+    SqliteCommand? _upsert;
+    SqliteParameter? _pKey, _pKind, _pNum, _pText;
+    bool _saveFailedReported;
+
+    /// <summary>The file the store lives in (null for a memory-only store).</summary>
+    public string? path { get; }
+
+    /// <summary>False once writing to disk has failed; progress then lives only in memory.</summary>
+    public bool canSave { get; private set; }
+
+    /// <summary>Set when the store on disk could not be read and was moved aside to this path.</summary>
+    public string? quarantinedPath { get; private set; }
+
+    /// <summary>A store that keeps nothing on disk.</summary>
+    public static SaveStore InMemory() => new(null);
+
+    /// <summary>Opens (or creates) the store in <paramref name="directory"/>.</summary>
+    public static SaveStore Open(string directory) => new(directory);
+
+    SaveStore(string? directory)
+    {
+        if (directory is null) { canSave = false; _saveFailedReported = true; return; }
+        path = Path.Combine(directory, FileName);
+        try
+        {
+            DataFolder.Ensure(directory);
+            OpenAndLoad();
+            canSave = true;
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            CloseDb();
+            _values.Clear();
+            quarantinedPath = MoveAside(path);
+            Debug.Log($"Saved progress at {path} could not be read ({e.SqliteErrorCode}: {FirstLine(e.Message)}); it was kept as {quarantinedPath} and a fresh store was started.");
+            try { OpenAndLoad(); canSave = true; }
+            catch (Exception e2) when (e2 is SqliteException or IOException or UnauthorizedAccessException) { CannotSave(e2); }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            CloseDb();
+            _values.Clear();
+            CannotSave(e);
+            LoadReadOnly();
+        }
+    }
+
+    /// <summary>A folder we cannot write to may still hold progress we can read.</summary>
+    void LoadReadOnly()
+    {
+        if (path is null || !File.Exists(path)) return;
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            db.Open();
+            using var read = db.CreateCommand();
+            read.CommandText = "SELECT key, kind, number, text FROM entries;";
+            using var r = read.ExecuteReader();
+            while (r.Read())
+            {
+                var kind = (Kind)r.GetInt64(1);
+                if (kind is Kind.Int or Kind.Float or Kind.Text)
+                    _values[r.GetString(0)] = new Entry(kind, r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3));
+            }
+        }
+        catch (SqliteException)
+        {
+            // Nothing readable either: the game starts from an empty store and leaves the file alone.
+        }
+    }
+
+    static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 /*CORRUPT*/ or 26 /*NOTADB*/;
+
+    static string FirstLine(string s) => s.Split('\n')[0].Trim();
+
+    void CannotSave(Exception e)
+    {
+        canSave = false;
+        if (_saveFailedReported) return;
+        _saveFailedReported = true;
+        Debug.Log($"Progress cannot be saved to {path}: {FirstLine(e.Message)}. The game goes on; this session's progress is kept in memory only.");
+    }
+
+    void OpenAndLoad()
+    {
+        _db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        _db.Open();
+        Exec("PRAGMA journal_mode=WAL;");
+        Exec("PRAGMA synchronous=NORMAL;");
+        Exec("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT) WITHOUT ROWID;");
+        using (var check = _db.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check;";
+            var result = check.ExecuteScalar() as string;
+            if (result != "ok") throw new SqliteException($"quick_check: {result}", 11);
+        }
+        using (var read = _db.CreateCommand())
+        {
+            read.CommandText = "SELECT key, kind, number, text FROM entries;";
+            using var r = read.ExecuteReader();
+            while (r.Read())
+            {
+                var kind = (Kind)r.GetInt64(1);
+                if (kind is not (Kind.Int or Kind.Float or Kind.Text)) continue;
+                _values[r.GetString(0)] = new Entry(kind, r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3));
+            }
+        }
+        _upsert = _db.CreateCommand();
+        _upsert.CommandText = "INSERT INTO entries (key, kind, number, text) VALUES ($key, $kind, $number, $text) " +
+                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text;";
+        _pKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _pKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _pNum = _upsert.Parameters.Add("$number", SqliteType.Integer);
+        _pText = _upsert.Parameters.Add("$text", SqliteType.Text);
+        _upsert.Prepare();
+    }
+
+    void Exec(string sql)
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    static string MoveAside(string file)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var target = $"{file}.damaged-{stamp}";
+        for (int i = 1; File.Exists(target); i++) target = $"{file}.damaged-{stamp}-{i}";
+        File.Move(file, target);
+        foreach (var side in new[] { "-wal", "-shm" })
+            if (File.Exists(file + side)) File.Move(file + side, target + side);
+        return target;
+    }
+
+    void CloseDb()
+    {
+        _upsert?.Dispose();
+        _upsert = null;
+        _db?.Dispose();
+        _db = null;
+        SqliteConnection.ClearAllPools();
+    }
+}
