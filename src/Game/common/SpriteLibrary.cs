@@ -1,0 +1,191 @@
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Rendering.Procedural;
+using Knockshot.Game.common.sprites;
+
+namespace Knockshot.Game.common;
+
+/// <summary>
+/// Every UI picture of the game by name. Each is drawn in code the first time it is asked for and then
+/// kept, so screens may fetch them freely.
+/// </summary>
+public static class SpriteLibrary
+{
+    public const string Coin = "coin";
+    public const string Gem = "gem";
+    public const string Lock = "lock";
+    public const string StarFilled = "star_filled";
+    public const string StarEmpty = "star_empty";
+    public const string Pause = "pause";
+    public const string Play = "play";
+    public const string Home = "home";
+    public const string Restart = "restart";
+    public const string Next = "next";
+    public const string Back = "back";
+    public const string Close = "close";
+    public const string Settings = "settings";
+    public const string Music = "music";
+    public const string Speaker = "speaker";
+    public const string SpeakerMuted = "speaker_muted";
+    public const string Sensitivity = "sensitivity";
+    public const string Cart = "cart";
+    public const string NoAds = "no_ads";
+    public const string Trophy = "trophy";
+    public const string Heart = "heart";
+    public const string Bullet = "bullet";
+    public const string Clock = "clock";
+    public const string CannonIcon = "cannon_icon";
+    public const string ModeIndoor = "mode_indoor";
+    public const string ModeOutdoor = "mode_outdoor";
+    public const string Panel = "panel";
+    public const string SoftShadow = "soft_shadow";
+    public const string Disc = "disc";
+    public const string ButtonBase = "button";
+    public const string ButtonOrange = "button_orange";
+    public const string ButtonTeal = "button_teal";
+    public const string ButtonGreen = "button_green";
+    public const string ButtonGrey = "button_grey";
+    public const string Crosshair = "crosshair";
+    public const string AimMarker = "aim_marker";
+    public const string ArcDot = "arc_dot";
+
+    /// <summary>Corner radius (pixels) of <see cref="Panel"/> and the buttons: their nine-slice border.</summary>
+    public const int PanelCorner = UiSprites.PanelCorner;
+
+    /// <summary>Gun picture names by gun number: 0 revolver, 1 "CQ16", 2 "Carbine", 3 "Sniper".</summary>
+    public static readonly string[] GunNames = { "gun_revolver", "gun_cq16", "gun_carbine", "gun_sniper" };
+
+    /// <summary>Cannon skin picture names by skin number 0 to 19.</summary>
+    public static readonly string[] CannonSkinNames = MakeNames("cannon_skin_", ProceduralTextures.CannonSkinCount);
+
+    /// <summary>Digit picture names "digit_0" to "digit_9".</summary>
+    public static readonly string[] DigitNames = MakeNames("digit_", 10);
+
+    /// <summary>Hit display background names: "hit_burst_0" to "hit_burst_2".</summary>
+    public static readonly string[] HitBurstNames = MakeNames("hit_burst_", 3);
+
+    private static readonly Dictionary<string, Func<Texture>> Builders = CreateBuilders();
+    private static readonly Dictionary<string, Texture> Cache = new();
+    private static readonly Dictionary<int, Texture> Numbers = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Every fixed picture name, in a stable order.</summary>
+    public static IReadOnlyCollection<string> Names => Builders.Keys;
+
+    /// <summary>The picture called <paramref name="name"/>, drawn on first use.</summary>
+    public static Texture Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out Texture? t))
+                return t;
+            if (!Builders.TryGetValue(name, out Func<Texture>? build))
+                throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
+            t = build();
+            Cache[name] = t;
+            return t;
+        }
+    }
+
+    /// <summary>True when a fixed picture of that name exists.</summary>
+    public static bool Has(string name) => Builders.ContainsKey(name);
+
+    /// <summary>Gun picture 0 to 3 (512 x 192).</summary>
+    public static Texture Gun(int gun) => Get(GunNames[gun]);
+
+    /// <summary>Large picture of cannon skin 0 to 19 (384 x 256).</summary>
+    public static Texture CannonSkin(int skin) => Get(CannonSkinNames[skin]);
+
+    public static Texture Digit(int digit) => Get(DigitNames[digit]);
+
+    public static Texture HitBurst(int variant) => Get(HitBurstNames[variant]);
+
+    public static Texture Star(bool filled) => Get(filled ? StarFilled : StarEmpty);
+
+    /// <summary>A big outlined score number such as "15" for the hit display, 144 pixels tall, cached per value.</summary>
+    public static Texture Number(int value)
+    {
+        lock (Gate)
+        {
+            if (!Numbers.TryGetValue(value, out Texture? t))
+            {
+                t = NumberSprites.Number(value);
+                Numbers[value] = t;
+            }
+            return t;
+        }
+    }
+
+    private static Dictionary<string, Func<Texture>> CreateBuilders()
+    {
+        var b = new Dictionary<string, Func<Texture>>
+        {
+            [Coin] = IconSprites.Coin,
+            [Gem] = IconSprites.Gem,
+            [Lock] = IconSprites.Lock,
+            [StarFilled] = () => IconSprites.Star(true),
+            [StarEmpty] = () => IconSprites.Star(false),
+            [Pause] = ControlSprites.Pause,
+            [Play] = ControlSprites.Play,
+            [Home] = ControlSprites.Home,
+            [Restart] = ControlSprites.Restart,
+            [Next] = () => ControlSprites.Arrow(true),
+            [Back] = () => ControlSprites.Arrow(false),
+            [Close] = ControlSprites.Close,
+            [Settings] = ControlSprites.Settings,
+            [Music] = ControlSprites.Music,
+            [Speaker] = () => ControlSprites.Speaker(false),
+            [SpeakerMuted] = () => ControlSprites.Speaker(true),
+            [Sensitivity] = ControlSprites.Sensitivity,
+            [Cart] = IconSprites.Cart,
+            [NoAds] = IconSprites.NoAds,
+            [Trophy] = IconSprites.Trophy,
+            [Heart] = IconSprites.Heart,
+            [Bullet] = IconSprites.Bullet,
+            [Clock] = IconSprites.Clock,
+            [CannonIcon] = CannonSprites.Icon,
+            [ModeIndoor] = () => GunSprites.ModeIcon(false),
+            [ModeOutdoor] = () => GunSprites.ModeIcon(true),
+            [Panel] = UiSprites.Panel,
+            [SoftShadow] = UiSprites.SoftShadow,
+            [Disc] = UiSprites.Disc,
+            [ButtonBase] = () => UiSprites.Button(ButtonBase, Color.white),
+            [ButtonOrange] = () => UiSprites.Button(ButtonOrange, Color.FromHex("#FF8A1F")),
+            [ButtonTeal] = () => UiSprites.Button(ButtonTeal, Color.FromHex("#1EB8AE")),
+            [ButtonGreen] = () => UiSprites.Button(ButtonGreen, Color.FromHex("#5DBB3A")),
+            [ButtonGrey] = () => UiSprites.Button(ButtonGrey, Color.FromHex("#9AA1AC")),
+            [Crosshair] = UiSprites.Crosshair,
+            [AimMarker] = UiSprites.AimMarker,
+            [ArcDot] = UiSprites.ArcDot,
+        };
+        for (int g = 0; g < GunNames.Length; g++)
+        {
+            int gun = g;
+            b[GunNames[g]] = () => GunSprites.Picture(gun);
+        }
+        for (int k = 0; k < CannonSkinNames.Length; k++)
+        {
+            int skin = k;
+            b[CannonSkinNames[k]] = () => CannonSprites.SkinPicture(skin);
+        }
+        for (int d = 0; d < 10; d++)
+        {
+            int digit = d;
+            b[DigitNames[d]] = () => NumberSprites.Digit(digit);
+        }
+        for (int v = 0; v < HitBurstNames.Length; v++)
+        {
+            int variant = v;
+            b[HitBurstNames[v]] = () => UiSprites.HitBurst(variant);
+        }
+        return b;
+    }
+
+    private static string[] MakeNames(string prefix, int count)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+            names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
+    }
+}
