@@ -41,6 +41,8 @@ internal static partial class Runtime
     /// <summary>Awake once, then OnEnable when enabled; queues Start.</summary>
     static void Wake(Behaviour b)
     {
+        // Queue Start first, so behaviours start in the order they woke, before ones made during their Awake.
+        QueueStart(b);
         if (!b.awoken)
         {
             b.awoken = true;
@@ -56,7 +58,6 @@ internal static partial class Runtime
             b.enabledCalled = true;
             b.OnEnable();
         }
-        QueueStart(b);
     }
 
     static void QueueStart(Behaviour b)

@@ -20,15 +20,21 @@ public sealed class LifecycleTests : EngineTestBase
     public void ObjectsMadeDuringAwakeOrStart_GetTheSameOrder()
     {
         var log = new List<string>();
-        LoadScene(_ =>
+        Probe.sharedLog = log;
+        try
         {
-            var a = new GameObject("a").AddComponent<Probe>();
-            a.log = log; a.label = "a";
-            a.onAwake = self => { var c = new GameObject("b").AddComponent<Probe>(); c.log = log; c.label = "b"; };
-            a.onStart = self => { var c = new GameObject("c").AddComponent<Probe>(); c.log = log; c.label = "c"; };
-        });
-        host.Step();
-        // b was made inside a's Awake (it wakes at once); c inside a's Start, and still starts before its first Update.
+            LoadScene(_ =>
+            {
+                Probe.nextLabel = "a";
+                var a = new GameObject("a").AddComponent<Probe>();
+                Probe.nextLabel = null;
+                a.onAwake = _ => { Probe.nextLabel = "b"; new GameObject("b").AddComponent<Probe>(); Probe.nextLabel = null; };
+                a.onStart = _ => { Probe.nextLabel = "c"; new GameObject("c").AddComponent<Probe>(); Probe.nextLabel = null; };
+            });
+            host.Step();
+        }
+        finally { Probe.sharedLog = null; }
+        // b is made inside a's Awake and wakes at once; c is made inside a's Start and still starts before its first Update.
         Assert.Equal(new[]
         {
             "a.Awake", "b.Awake", "b.OnEnable", "a.OnEnable",

@@ -5,8 +5,12 @@ namespace Knockshot.Engine.Tests.Lifecycle;
 /// <summary>Records the lifecycle calls it receives into a shared log.</summary>
 public sealed class Probe : Behaviour
 {
-    public List<string> log = new();
-    public string label = "p";
+    /// <summary>When set, new probes log into this list (so probes made inside another's Awake log from their own Awake on).</summary>
+    [ThreadStatic] public static List<string>? sharedLog;
+
+    public List<string> log = sharedLog ?? new();
+    [ThreadStatic] public static string? nextLabel;
+    public string label = nextLabel ?? "p";
     public Action<Probe>? onAwake, onStart;
 
     void Add(string what) => log.Add($"{label}.{what}");
