@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Knockshot.Game.services;
+
+/// <summary>
+/// Opens web addresses with the desktop's own opener (xdg-open on Linux, open on macOS, explorer on Windows). The
+/// address goes to the opener as one argument, never through a shell, and only http and https addresses are opened.
+/// </summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    /// <summary>The program that opens an address; its one argument is the address.</summary>
+    public readonly string command;
+
+    public DesktopUrlOpener(string? command = null) => this.command = command ?? DefaultCommand();
+
+    public static string DefaultCommand() =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public void Open(string url)
+    {
+        if (!GameSettings.IsWebAddress(url))
+        {
+            Debug.LogWarning($"not opening \"{url}\": only http and https addresses are opened");
+            return;
+        }
+        var start = new ProcessStartInfo(command) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Debug.LogWarning($"cannot open \"{url}\" with {command}: {e.Message}");
+        }
+    }
+}
