@@ -49,6 +49,9 @@ internal static partial class Runtime
         SceneManager.ResetState();
         Debug.Reset();
         Random.InitState(0);
+        // Drawing and sound keep flat lists of their enabled components; a fresh game starts them empty.
+        Rendering.RenderRegistry.Reset();
+        Audio.AudioRegistry.Reset();
     }
 
     /// <summary>All root objects that take part in the game now: the active scene's and the survivors.</summary>

@@ -1,0 +1,178 @@
+using Knockshot.Engine.Core;
+
+namespace Knockshot.Engine.Audio;
+
+/// <summary>
+/// Plays clips: one main clip (<see cref="Play"/>, looped or not) plus any number of overlapping one-shots.
+/// </summary>
+/// <remarks>
+/// A source keeps its play state itself, from the clock, so it behaves the same with or without a sound device:
+/// a clip "plays" for <c>length / pitch</c> seconds, and <see cref="isPlaying"/> turns false when that has passed.
+/// Sound runs on the real clock (<see cref="Time.realtimeSinceStartup"/>): time scale 0 (a pause menu) does not stop
+/// it, as on the usual engines; <see cref="Pause"/> does.
+/// </remarks>
+public sealed class AudioSource : Behaviour
+{
+    public AudioClip? clip;
+    float _volume = 1f;
+    float _pitch = 1f;
+    public bool loop;
+    public bool playOnAwake = true;
+    public bool mute;
+    /// <summary>Kept for scene data; sound is not placed in space.</summary>
+    public float spatialBlend;
+    /// <summary>The mixer group the sound goes through (null: straight to the master).</summary>
+    public AudioMixerGroup? outputAudioMixerGroup;
+
+    const int MaxOneShots = 8;
+    [NonCopied] bool _playing, _paused;
+    // Clock reading at which the main clip would have started had it never paused.
+    [NonCopied] float _startClock, _pausedClock;
+    [NonCopied] int _voice;
+    [NonCopied] float _oneShotEnd;
+    [NonCopied] int[]? _oneShotVoices;
+    [NonCopied] int _oneShotNext;
+    [NonCopied] float _sentVolume = -1f, _sentPitch = -1f;
+
+    public float volume { get => _volume; set => _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }
+    public float pitch { get => _pitch; set => _pitch = Math.Clamp(float.IsNaN(value) ? 1f : value, -3f, 3f); }
+
+    static float Clock => Time.realtimeSinceStartup;
+
+    float Rate => MathF.Max(0.01f, MathF.Abs(_pitch));
+
+    /// <summary>The main clip is playing, or a one-shot still sounds; false while paused.</summary>
+    public bool isPlaying
+    {
+        get
+        {
+            if (_paused) return false;
+            return MainPlaying || Clock < _oneShotEnd;
+        }
+    }
+
+    bool MainPlaying => _playing && clip is not null && (loop || (Clock - _startClock) * Rate < clip.length);
+
+    /// <summary>Seconds into the main clip (wraps when looping); setting it seeks the state (the device restarts at 0).</summary>
+    public float time
+    {
+        get
+        {
+            if (!_playing || clip is null) return 0f;
+            float t = ((_paused ? _pausedClock : Clock) - _startClock) * Rate;
+            if (loop && clip.length > 0f) t %= clip.length;
+            return Math.Min(t, clip.length);
+        }
+        set
+        {
+            if (clip is null) return;
+            float now = _paused ? _pausedClock : Clock;
+            _startClock = now - Math.Clamp(value, 0f, clip.length) / Rate;
+        }
+    }
+
+    /// <summary>Starts the main clip from the beginning (restarting it if it plays).</summary>
+    public void Play()
+    {
+        if (clip is null) return;
+        var device = AudioRegistry.device;
+        if (_voice != 0) device.Stop(_voice);
+        _playing = true;
+        _paused = false;
+        _startClock = Clock;
+        _voice = device.Play(clip, EffectiveVolume(1f), _pitch, loop);
+        _sentVolume = EffectiveVolume(1f);
+        _sentPitch = _pitch;
+    }
+
+    /// <summary>Plays <paramref name="oneShot"/> once over whatever plays already, at volume × <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is null) return;
+        _oneShotVoices ??= new int[MaxOneShots];
+        var device = AudioRegistry.device;
+        // The oldest one-shot makes way when too many overlap on one source.
+        ref int slot = ref _oneShotVoices[_oneShotNext];
+        if (slot != 0) device.Stop(slot);
+        slot = device.Play(oneShot, EffectiveVolume(Math.Max(0f, volumeScale)), _pitch, false);
+        _oneShotNext = (_oneShotNext + 1) % MaxOneShots;
+        _oneShotEnd = Math.Max(_oneShotEnd, Clock + oneShot.length / Rate);
+        if (_paused) { _paused = false; _playing = false; }
+    }
+
+    /// <summary>Stops the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        var device = AudioRegistry.device;
+        if (_voice != 0) device.Stop(_voice);
+        _voice = 0;
+        if (_oneShotVoices is not null)
+            for (int i = 0; i < _oneShotVoices.Length; i++)
+            {
+                if (_oneShotVoices[i] != 0) device.Stop(_oneShotVoices[i]);
+                _oneShotVoices[i] = 0;
+            }
+        _playing = false;
+        _paused = false;
+        _oneShotEnd = 0f;
+    }
+
+    /// <summary>Holds the sound where it is; <see cref="UnPause"/> (or <see cref="Play"/>) goes on.</summary>
+    public void Pause()
+    {
+        if (_paused || !isPlaying) return;
+        _paused = true;
+        _pausedClock = Clock;
+        var device = AudioRegistry.device;
+        if (_voice != 0) device.Pause(_voice);
+        if (_oneShotVoices is not null)
+            foreach (int v in _oneShotVoices) if (v != 0) device.Pause(v);
+    }
+
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        float held = Clock - _pausedClock;
+        _startClock += held;
+        if (_oneShotEnd > _pausedClock) _oneShotEnd += held;
+        var device = AudioRegistry.device;
+        if (_voice != 0) device.Resume(_voice);
+        if (_oneShotVoices is not null)
+            foreach (int v in _oneShotVoices) if (v != 0) device.Resume(v);
+    }
+
+    /// <summary>Loudness sent to the device: own volume, mute, the group's mixer level and the master volume.</summary>
+    public float EffectiveVolume(float scale)
+    {
+        if (mute || AudioListener.muteAll) return 0f;
+        float group = outputAudioMixerGroup?.gain ?? 1f;
+        return Math.Clamp(_volume * scale * group * AudioListener.volume, 0f, 1f);
+    }
+
+    /// <summary>Once per frame (backend): pass volume and pitch changes to the device and drop finished voices.</summary>
+    internal void SyncDevice(IAudioDevice device)
+    {
+        if (_voice != 0 && !MainPlaying && !_paused) { device.Stop(_voice); _voice = 0; }
+        if (_voice == 0) return;
+        float v = EffectiveVolume(1f);
+        if (v != _sentVolume || _pitch != _sentPitch)
+        {
+            device.SetVolumeAndPitch(_voice, v, _pitch);
+            _sentVolume = v;
+            _sentPitch = _pitch;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        AudioRegistry.Add(this);
+        if (playOnAwake && clip is not null) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        AudioRegistry.Remove(this);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Knockshot.Engine.Rendering;
+
+public enum LightType
+{
+    /// <summary>Parallel light along the transform's forward (the sun).</summary>
+    Directional,
+    /// <summary>Light from the transform's position, fading out at <see cref="Light.range"/>.</summary>
+    Point,
+}

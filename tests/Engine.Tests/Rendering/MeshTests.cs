@@ -1,0 +1,52 @@
+using System.Numerics;
+using Knockshot.Engine.Rendering;
+
+namespace Knockshot.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Capsule", "Cone", "Ring", "Plane", "Quad" };
+
+    static Mesh Make(string shape) => shape switch
+    {
+        "Cube" => Mesh.CreateCube(Vector3.One),
+        "Sphere" => Mesh.CreateSphere(0.5f, 12, 8),
+        "Cylinder" => Mesh.CreateCylinder(0.5f, 2f, 12),
+        "Capsule" => Mesh.CreateCapsule(0.5f, 2f, 12, 4),
+        "Cone" => Mesh.CreateCone(0.5f, 1f, 12),
+        "Ring" => Mesh.CreateRing(1f, 0.2f, 16, 8),
+        "Plane" => Mesh.CreatePlane(10f, 10f, 4),
+        _ => Mesh.CreateQuad(1f, 1f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Primitive_TrianglesFaceAlongTheirNormals_SoTheBackendCullsTheInside(string shape)
+    {
+        var mesh = Make(shape);
+        var v = mesh.vertices; var n = mesh.normals; var t = mesh.triangles;
+        Assert.True(t.Length > 0 && t.Length % 3 == 0);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            if (face.LengthSquared() < 1e-12f) continue; // the poles of a sphere
+            Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0f, $"{shape} triangle {i / 3} winds inward");
+        }
+    }
+
+    [Fact]
+    public void Bounds_OfTheSharedPrimitives_HaveTheFamiliarSizes()
+    {
+        Assert.Equal(Vector3.One, Mesh.Cube.bounds.size);
+        Assert.Equal(new Vector3(1f, 2f, 1f), Mesh.Cylinder.bounds.size);
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 1f), Mesh.Capsule.bounds.size) < 1e-4f);
+        Assert.Equal(new Vector3(10f, 0f, 10f), Mesh.Plane.bounds.size);
+    }
+
+    [Fact]
+    public void Build_RejectsIndicesOutsideTheVertices()
+    {
+        var ex = Assert.Throws<ArgumentException>(() => Mesh.Build("bad", new Vector3[3], new[] { 0, 1, 3 }));
+        Assert.Contains("bad", ex.Message);
+    }
+}
