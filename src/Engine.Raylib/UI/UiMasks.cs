@@ -32,14 +32,20 @@ internal static unsafe class UiMasks
     {
         r = Math.Clamp(r, 1, MaxRadius);
         if (_rounded.TryGetValue(r, out var t)) return t;
+        t = MakeRounded(r);
+        _rounded[r] = t;
+        return t;
+    }
+
+    // Kept apart from the lookups: a lambda capturing their parameters would allocate on every call.
+    static Texture2D MakeRounded(int r)
+    {
         int s = 2 * r + 2;
-        t = Make(s, (x, y) =>
+        return Make(s, (x, y) =>
         {
             float d = RoundedBoxDistance(x + 0.5f, y + 0.5f, s, s, r, 0f);
             return Math.Clamp(0.5f - d, 0f, 1f);
         });
-        _rounded[r] = t;
-        return t;
     }
 
     /// <summary>Half the side of the soft mask's corner cell, for a shadow of corner radius r and blur b.</summary>
@@ -51,17 +57,22 @@ internal static unsafe class UiMasks
         r = Math.Clamp(r, 0, MaxRadius);
         b = Math.Clamp(b, 1, MaxBlur);
         if (_shadows.TryGetValue((r, b), out var t)) return t;
+        t = MakeShadow(r, b);
+        _shadows[(r, b)] = t;
+        return t;
+    }
+
+    static Texture2D MakeShadow(int r, int b)
+    {
         int e = ShadowExtent(r, b);
         int s = 2 * e + 2;
         float sigma = b * 0.3f;
-        t = Make(s, (x, y) =>
+        return Make(s, (x, y) =>
         {
             float d = RoundedBoxDistance(x + 0.5f, y + 0.5f, s, s, r, b);
             // A logistic fall-off reads like a Gaussian blur of the edge.
             return 1f / (1f + MathF.Exp(d / sigma));
         });
-        _shadows[(r, b)] = t;
-        return t;
     }
 
     /// <summary>Signed distance from (px, py) to a w×h rounded box inset by <paramref name="inset"/>.</summary>

@@ -140,17 +140,20 @@ internal static class UiShapes
         _angles[n++] = startDegrees + sweep;
         SortFrom(_angles, n, startDegrees, clockwise);
         var centre = new Vector2(dst.X + dst.Width * 0.5f, dst.Y + dst.Height * 0.5f);
+        // Each triangle goes out as a quad with a doubled corner: staying in raylib's quad mode keeps the batch's
+        // texture (a mode change resets it) and lets the fan batch with the pictures around it.
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < n; i++)
         {
             var a = EdgePoint(dst, centre, _angles[i]);
             var b = EdgePoint(dst, centre, _angles[i + 1]);
-            // raylib keeps triangles wound this way on screen (y down); others are culled.
+            // raylib keeps faces wound this way on screen (y down); others are culled.
             if (Cross(a - centre, b - centre) > 0) (a, b) = (b, a);
             Vertex(tex, src, dst, centre);
             Vertex(tex, src, dst, a);
+            Vertex(tex, src, dst, b);
             Vertex(tex, src, dst, b);
         }
         Rlgl.End();
