@@ -28,6 +28,7 @@ public static partial class UiKit
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         canvas.gameObject.AddComponent<UiAudio>().source = source;
+        canvas.gameObject.AddComponent<CanvasFit>().canvas = canvas;
         return canvas;
     }
 
@@ -152,7 +153,7 @@ public static partial class UiKit
         Action? onClick = null)
     {
         var button = Button(name, parent, new Vector2(size, size), "", kind, onClick);
-        button.GetComponentInChildren<Text>()!.gameObject.SetActive(false);
+        LabelOf(button)!.gameObject.SetActive(false);
         var pic = UIFactory.CreateImage("Icon", button.transform, new Vector2(size * 0.62f, size * 0.62f), Color.white, SpriteLibrary.Get(icon));
         pic.preserveAspect = true;
         pic.raycastTarget = false;
