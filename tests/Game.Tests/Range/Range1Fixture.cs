@@ -28,6 +28,12 @@ internal static class Range1Fixture
 
     public static playercontroller Player => playercontroller.instance!;
 
+    /// <summary>Stops the level controller, so an empty gun or the level clock does not end the attempt.</summary>
+    public static void QuietLevel(GameHost host)
+    {
+        foreach (var c in host.FindAll<Knockshot.Game.range.levels.RangeLevelController>()) c.enabled = false;
+    }
+
     /// <summary>Holds the fire control for <paramref name="seconds"/>, then lets go and waits a frame.</summary>
     public static void PressAndRelease(GameHost host, float seconds)
     {
