@@ -132,7 +132,7 @@ internal sealed partial class MenuBuilder
         _menu.GunsPics = new Image[GunNumbers.Count];
         for (int g = 0; g < GunNumbers.Count; g++)
         {
-            var pic = UiKit.Picture(GunNumbers.Names[g], well.transform, SpriteLibrary.Gun(g), new Vector2(820f, 320f), UiKit.Center, Vector2.Zero);
+            var pic = UiKit.Picture(GunNumbers.Names[g], well.transform, _gunPictures[g], new Vector2(820f, 320f), UiKit.Center, Vector2.Zero);
             pic.gameObject.SetActive(g == 0);
             _menu.GunsPics[g] = pic;
         }

@@ -27,6 +27,8 @@ internal sealed partial class MenuBuilder
     readonly Transform _ui;
     PanelSlidingSound _slide = null!;
     GameObject? _audio;
+    BackgroundPictures _pictures = null!;
+    Texture[] _gunPictures = Array.Empty<Texture>();
 
     MenuBuilder(MenuManager menu, Canvas canvas)
     {
@@ -84,10 +86,12 @@ internal sealed partial class MenuBuilder
         var audio = new GameObject("Menu Audio");
         _audio = audio;
         var music = audio.AddComponent<AudioSource>();
-        music.clip = SoundLibrary.MenuMusic;
         music.loop = true;
-        music.playOnAwake = true;
+        music.playOnAwake = false;
         music.outputAudioMixerGroup = AudioMixer.main.music;
+        var loop = audio.AddComponent<BackgroundMusic>();
+        loop.source = music;
+        loop.build = () => SoundLibrary.MenuMusic;
         var volumes = audio.AddComponent<MusicSoundVolume>();
         volumes.audioSourceMusic = music;
         volumes.audioSourceSound = _canvas.GetComponent<UiAudio>()!.source;
@@ -104,9 +108,27 @@ internal sealed partial class MenuBuilder
         _menu.SelectIamges = new[] { UiKit.ButtonSprite(ButtonKind.Action), UiKit.ButtonSprite(ButtonKind.Confirm), UiKit.ButtonSprite(ButtonKind.Currency) };
         _menu.BuyEquipEquiped = new[] { UiKit.ButtonSprite(ButtonKind.Currency), UiKit.ButtonSprite(ButtonKind.Action), UiKit.ButtonSprite(ButtonKind.Confirm) };
         _menu.InAppSelectedBtnSprite = new[] { UiKit.ButtonSprite(ButtonKind.Neutral), UiKit.ButtonSprite(ButtonKind.Currency) };
+        // The skin and gun pictures arrive from a background painter; the equipped skin's comes first.
+        _pictures = new GameObject("Menu Pictures").AddComponent<BackgroundPictures>();
         var skins = new Texture[CannonSkins.Count];
-        for (int k = 0; k < skins.Length; k++) skins[k] = SpriteLibrary.CannonSkin(k);
+        int first = Knockshot.Engine.Storage.SaveStore.Current.GetInt(SaveKeys.canonTex);
+        var order = new List<int>();
+        if (CannonSkins.IsValid(first)) order.Add(first);
+        for (int k = 0; k < skins.Length; k++) if (k != first) order.Add(k);
+        foreach (int k in order)
+        {
+            int skin = k;
+            skins[k] = _pictures.Add(SpriteLibrary.CannonSkinNames[k], common.sprites.CannonSprites.Width, common.sprites.CannonSprites.Height,
+                () => SpriteLibrary.CannonSkin(skin));
+        }
         _menu.CanonImages = skins;
+        _gunPictures = new Texture[GunNumbers.Count];
+        for (int g = 0; g < GunNumbers.Count; g++)
+        {
+            int gun = g;
+            _gunPictures[g] = _pictures.Add(SpriteLibrary.GunNames[g], common.sprites.GunSprites.Width, common.sprites.GunSprites.Height,
+                () => SpriteLibrary.Gun(gun));
+        }
     }
 
     /// <summary>A full-screen screen root (hidden); screens swap by showing one root at a time.</summary>

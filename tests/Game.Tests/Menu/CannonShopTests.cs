@@ -94,6 +94,18 @@ public sealed class CannonShopTests : MenuTestBase
     }
 
     [Fact]
+    public void SkinAndGunPictures_ArriveInTheirPlaces_WithoutChangingIdentity()
+    {
+        StartMenu();
+        var shown = menu.canonImage!.sprite!;
+        host.Find<Knockshot.Game.frontend.BackgroundPictures>()!.Finish();
+        Assert.Same(shown, menu.canonImage.sprite);
+        foreach (var picture in menu.CanonImages.Concat(menu.GunsPics.Select(p => p.sprite!)))
+            Assert.Contains(picture.rgba, b => b != 0);
+        Assert.Equal(SpriteLibrary.CannonSkin(5).rgba, menu.CanonImages[5].rgba);
+    }
+
+    [Fact]
     public void SelectBtnCanon_WithAnUnknownSkin_KeepsTheLook()
     {
         StartMenu();

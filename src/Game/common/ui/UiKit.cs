@@ -20,15 +20,17 @@ public static partial class UiKit
         _ => 30,
     };
 
-    /// <summary>A scene's root canvas with its interface sound source.</summary>
-    public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0)
+    /// <summary>A scene's root canvas with its interface sound source (overlays that play through the scene's own
+    /// source pass <paramref name="interfaceSound"/> false).</summary>
+    public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0, bool interfaceSound = true)
     {
         var canvas = UIFactory.CreateCanvas(name, sortingOrder);
+        canvas.gameObject.AddComponent<CanvasFit>().canvas = canvas;
+        if (!interfaceSound) return canvas;
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         canvas.gameObject.AddComponent<UiAudio>().source = source;
-        canvas.gameObject.AddComponent<CanvasFit>().canvas = canvas;
         return canvas;
     }
 
