@@ -68,7 +68,7 @@ public static class Program
                 ScreenHeight = Screen.height,
                 Seed = Environment.TickCount,
                 Services = services,
-            }, backend);
+            }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = Console.WriteLine;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             host.LoadScene(scene);
