@@ -169,6 +169,9 @@ public sealed class VirtualInput
         if (!pointerHeld) _heldByUI = false;
     }
 
+    /// <summary>Drops the UI's claim on the pointer at once: a new press the UI does not take is gameplay's.</summary>
+    internal void ClearUIPointerHold() => _heldByUI = false;
+
     ButtonState Button(string name)
     {
         if (!_buttons.TryGetValue(name, out var b)) _buttons[name] = b = new ButtonState();

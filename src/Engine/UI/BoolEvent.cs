@@ -1,0 +1,4 @@
+namespace Knockshot.Engine.UI;
+
+/// <summary>A toggle's new state.</summary>
+public sealed class BoolEvent : UIEvent<bool> { }
