@@ -1,11 +1,136 @@
+using Knockshot.App.Sandbox;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Hosting;
+using Knockshot.Engine.Raylib;
+using Knockshot.Engine.Storage;
+using Knockshot.Game.common;
+using Knockshot.Game.scenes;
+using Knockshot.Game.services;
+
 namespace Knockshot.App;
 
-/// <summary>The desktop executable: reads the command line and runs the game in a window.</summary>
+/// <summary>The desktop executable: reads the command line, opens the window and runs the game loop on it.</summary>
 public static class Program
 {
+    const string FirstScene = "MainMenu";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Knockshot: the window backend is on its way.");
+        var options = AppOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Knockshot: {error}. Try --help.");
+            return 1;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine("Knockshot needs a display: run it in a desktop session, or headless through xvfb-run (xvfb-run -a dotnet run --project src/App).");
+            return 2;
+        }
+        return Run(options);
+    }
+
+    static int Run(AppOptions options)
+    {
+        var dataDir = options.DataDirectory ?? DataFolder.Default();
+        DataFolder.Ensure(dataDir);
+
+        GameScenes.RegisterAll();
+        SandboxScene.Register();
+        string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Knockshot: there is no scene \"{scene}\".");
+            return 1;
+        }
+
+        var backend = new RaylibBackend(new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Mute = options.Mute,
+        });
+        var services = DesktopServices.Create(dataDir);
+        if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        try
+        {
+            using var host = GameHost.Create(new GameHostOptions
+            {
+                DataDirectory = dataDir,
+                ScreenWidth = Screen.width,
+                ScreenHeight = Screen.height,
+                Seed = Environment.TickCount,
+                Services = services,
+            }, backend);
+            Debug.sink = Console.WriteLine;
+            if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
+            WireOverlay(backend);
+            host.LoadScene(scene);
+            RunLoop(host, backend, options);
+        }
+        finally
+        {
+            backend.Dispose();
+        }
+        return ReportScreenshot(backend, options);
+    }
+
+    static void RunLoop(GameHost host, RaylibBackend backend, AppOptions options)
+    {
+        int frames = 0;
+        while (!backend.ShouldClose)
+        {
+            bool last = options.Frames > 0 && frames + 1 >= options.Frames;
+            if (last && options.Screenshot is not null) backend.RequestScreenshot(options.Screenshot);
+            // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
+            host.RunOneFrame(options.Frames > 0 ? 1f / 60f : backend.TakeFrameTime());
+            frames++;
+            if (last) break;
+        }
+    }
+
+    // The UI draws over the 3D pass when the UI backend is present.
+    static void WireOverlay(RaylibBackend backend)
+    {
+        var ui = Type.GetType("Knockshot.Engine.Raylib.UI.UiRenderer, Engine.Raylib");
+        var draw = ui?.GetMethod("Draw", Type.EmptyTypes);
+        if (draw is not null) backend.DrawOverlay = draw.CreateDelegate<Action>();
+    }
+
+    static int ReportScreenshot(RaylibBackend backend, AppOptions options)
+    {
+        if (options.Screenshot is null) return 0;
+        if (backend.LastScreenshot is not { ok: true } shot)
+        {
+            Console.Error.WriteLine($"Knockshot: the screenshot {options.Screenshot} could not be written.");
+            return 1;
+        }
+        var (w, h, colors) = ScreenCapture.Inspect(shot.path);
+        Console.WriteLine($"Screenshot {shot.path}: {w}x{h}, {colors} colours.");
+        return 0;
+    }
+
+    static int CheckScreenshot(string path)
+    {
+        var (w, h, colors) = ScreenCapture.Inspect(path);
+        if (w == 0)
+        {
+            Console.Error.WriteLine($"Screenshot check: {path} is missing or not an image.");
+            return 1;
+        }
+        Console.WriteLine($"Screenshot check: {path}: {w}x{h}, {colors} colours.");
+        if (colors < 2)
+        {
+            Console.Error.WriteLine($"Screenshot check: {path} is a single colour.");
+            return 1;
+        }
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Knockshot.Engine.Physics;
 
 namespace Knockshot.Engine.Core;
 
@@ -38,6 +39,18 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>This object's collider (or a collider of its body) began touching another one; run after the physics step.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>A contact that <see cref="OnCollisionEnter"/> reported has ended.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>A collider entered a trigger volume this object takes part in (either side of the pair).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>A collider left the trigger volume, or was disabled, deactivated or destroyed inside it.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     // Focus changes of the window (the play scenes pause on losing it).
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }

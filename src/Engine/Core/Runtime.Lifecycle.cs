@@ -26,6 +26,10 @@ internal static partial class Runtime
         var roots = scene.roots.ToArray();
         foreach (var r in roots)
             if (!r.destroyed && r.activeInHierarchy) WakeTree(r);
+        // A builder that marks an object to survive takes it out of the scene's roots; it wakes with the scene.
+        // Survivors that already run are left as they are (waking is idempotent).
+        foreach (var r in survivors.ToArray())
+            if (!r.destroyed && r.activeInHierarchy) WakeTree(r);
     }
 
     static void WakeTree(GameObject go)

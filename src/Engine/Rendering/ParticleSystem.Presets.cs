@@ -27,6 +27,7 @@ public sealed partial class ParticleSystem
         startColorChoices = null;
         drag = 0f; spinMin = spinMax = 0f; startRotationMax = 0f;
         blend = ParticleBlend.Alpha;
+        squareParticles = preset == ParticlePreset.Confetti;
         switch (preset)
         {
             case ParticlePreset.Confetti:

@@ -52,6 +52,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleBlend blend = ParticleBlend.Alpha;
 
+    /// <summary>Square flat quads (confetti) instead of soft round puffs.</summary>
+    public bool squareParticles;
+
     // ---- state ----
     [NonCopied] Particle[]? _particles;
     [NonCopied] int _count;

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Knockshot.App;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed class AppOptions
+{
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public string? DataDirectory { get; private set; }
+    public string? Scene { get; private set; }
+    /// <summary>Frames to run before closing (0: until the window closes).</summary>
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Mute { get; private set; }
+    public bool Help { get; private set; }
+    /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
+    public string? CheckScreenshot { get; private set; }
+
+    public const string Usage = """
+        Usage: Knockshot [options]
+          --fullscreen        start fullscreen (F11 or Alt+Enter toggles it)
+          --windowed          start in a window (the default)
+          --size WxH          window size in pixels, e.g. 1600x900 (default 1280x720)
+          --data-dir DIR      keep the saved progress and logs in DIR
+          --scene NAME        start in the scene NAME instead of the main menu
+          --frames N          run N frames (of 1/60 s each) and close
+          --screenshot FILE   save the last frame as a PNG (with --frames, else after 5 frames)
+          --mute              no sound
+          --help              show this help
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(string[] args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--windowed": o.Fullscreen = false; break;
+                case "--mute": o.Mute = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--size":
+                {
+                    var v = Value();
+                    if (v is null || !TryParseSize(v, out int w, out int h)) { error = $"--size needs WxH, e.g. 1280x720 (got \"{v}\")"; return null; }
+                    o.Width = w; o.Height = h;
+                    break;
+                }
+                case "--data-dir":
+                    o.DataDirectory = Value();
+                    if (string.IsNullOrEmpty(o.DataDirectory)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrEmpty(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--frames needs a positive number (got \"{v}\")"; return null; }
+                    o.Frames = n;
+                    break;
+                }
+                case "--screenshot":
+                    o.Screenshot = Value();
+                    if (string.IsNullOrEmpty(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                case "--check-screenshot":
+                    o.CheckScreenshot = Value();
+                    if (string.IsNullOrEmpty(o.CheckScreenshot)) { error = "--check-screenshot needs a file name"; return null; }
+                    break;
+                default:
+                    error = $"unknown option \"{a}\"";
+                    return null;
+            }
+        }
+        if (o.Screenshot is not null && o.Frames == 0) o.Frames = 5;
+        return o;
+    }
+
+    static bool TryParseSize(string s, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = s.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w >= 320 && h >= 240 && w <= 16384 && h <= 16384;
+    }
+}

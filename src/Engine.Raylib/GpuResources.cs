@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EMesh = Knockshot.Engine.Rendering.Mesh;
+using ETexture = Knockshot.Engine.Rendering.Texture;
+
+namespace Knockshot.Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of the engine's meshes and textures, made on first use and remade when their Version changes.
+/// Keyed by reference, so looking one up each frame costs a dictionary probe and no allocation.
+/// </summary>
+public sealed unsafe class GpuResources : IDisposable
+{
+    struct MeshEntry { public Raylib_cs.Mesh gpu; public int version; }
+    struct TextureEntry { public Texture2D gpu; public int version; public bool repeat; }
+
+    readonly Dictionary<EMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<ETexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>1×1 white: what an untextured material samples.</summary>
+    public Texture2D White { get; }
+
+    public GpuResources()
+    {
+        var img = GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = LoadTextureFromImage(img);
+        UnloadImage(img);
+    }
+
+    public Raylib_cs.Mesh Get(EMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var e) && e.version == mesh.Version) return e.gpu;
+        if (e.gpu.VaoId != 0) UnloadMesh(e.gpu);
+        e.gpu = Upload(mesh);
+        e.version = mesh.Version;
+        _meshes[mesh] = e;
+        return e.gpu;
+    }
+
+    public Texture2D Get(ETexture? texture)
+    {
+        if (texture is null) return White;
+        if (_textures.TryGetValue(texture, out var e))
+        {
+            if (e.version == texture.Version && e.repeat == texture.repeat) return e.gpu;
+            if (e.gpu.Width == texture.width && e.gpu.Height == texture.height)
+            {
+                fixed (byte* p = texture.rgba) UpdateTexture(e.gpu, p);
+                GenTextureMipmaps(ref e.gpu);
+                SetWrap(e.gpu, texture.repeat);
+                e.version = texture.Version;
+                e.repeat = texture.repeat;
+                _textures[texture] = e;
+                return e.gpu;
+            }
+            UnloadTexture(e.gpu);
+        }
+        e.gpu = Upload(texture);
+        e.version = texture.Version;
+        e.repeat = texture.repeat;
+        _textures[texture] = e;
+        return e.gpu;
+    }
+
+    static Texture2D Upload(ETexture texture)
+    {
+        Texture2D t;
+        fixed (byte* p = texture.rgba)
+        {
+            var img = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = LoadTextureFromImage(img);
+        }
+        GenTextureMipmaps(ref t);
+        SetTextureFilter(t, TextureFilter.Anisotropic16X);
+        SetWrap(t, texture.repeat);
+        return t;
+    }
+
+    static void SetWrap(Texture2D t, bool repeat) => SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+
+    static Raylib_cs.Mesh Upload(EMesh mesh)
+    {
+        var v = mesh.vertices; var n = mesh.normals; var uv = mesh.uv; var c = mesh.colors; var tris = mesh.triangles;
+        if (v.Length > ushort.MaxValue)
+            throw new InvalidOperationException($"mesh '{mesh.name}' has {v.Length} vertices; one mesh can draw at most {ushort.MaxValue}");
+        var m = new Raylib_cs.Mesh { VertexCount = v.Length, TriangleCount = tris.Length / 3 };
+        m.Vertices = (float*)MemAlloc((uint)(v.Length * 3 * sizeof(float)));
+        m.Normals = (float*)MemAlloc((uint)(v.Length * 3 * sizeof(float)));
+        m.TexCoords = (float*)MemAlloc((uint)(v.Length * 2 * sizeof(float)));
+        m.Indices = (ushort*)MemAlloc((uint)(tris.Length * sizeof(ushort)));
+        for (int i = 0; i < v.Length; i++)
+        {
+            // Positions and normals stay in the mesh's own (engine) space: the model matrix does the z mirror.
+            m.Vertices[i * 3] = v[i].X; m.Vertices[i * 3 + 1] = v[i].Y; m.Vertices[i * 3 + 2] = v[i].Z;
+            var nn = i < n.Length ? n[i] : Vector3.UnitY;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+            var tt = i < uv.Length ? uv[i] : Vector2.Zero;
+            m.TexCoords[i * 2] = tt.X; m.TexCoords[i * 2 + 1] = tt.Y;
+        }
+        if (c is not null)
+        {
+            m.Colors = (byte*)MemAlloc((uint)(v.Length * 4));
+            for (int i = 0; i < v.Length; i++)
+            {
+                m.Colors[i * 4] = c[i].R8; m.Colors[i * 4 + 1] = c[i].G8; m.Colors[i * 4 + 2] = c[i].B8; m.Colors[i * 4 + 3] = c[i].A8;
+            }
+        }
+        for (int i = 0; i < tris.Length; i++) m.Indices[i] = (ushort)tris[i];
+        UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _meshes.Values) UnloadMesh(e.gpu);
+        foreach (var e in _textures.Values) UnloadTexture(e.gpu);
+        _meshes.Clear();
+        _textures.Clear();
+        UnloadTexture(White);
+    }
+}

@@ -1,0 +1,174 @@
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Hosting;
+using Knockshot.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Knockshot.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: devices mapped onto the game's virtual input before each frame, the 3D scene and the UI drawn
+/// after it, sound through raylib, fullscreen on F11 or Alt+Enter, cursor capture for the first-person scenes.
+/// </summary>
+/// <remarks>Create it before the host (it opens the window); the host calls <see cref="PollInput"/> and <see cref="Render"/>.</remarks>
+public sealed class RaylibBackend : IGameBackend
+{
+    readonly WindowSettings _settings;
+    readonly GpuResources _gpu;
+    readonly SceneRenderer _scene;
+    readonly DeviceMapper _mapper = new();
+    readonly RaylibAudioDevice? _audio;
+    bool _captured, _releasedByEscape, _swallowClick;
+    bool _focused = true, _focusReturned;
+    string? _screenshotPath;
+    bool _disposed;
+
+    /// <summary>Drawn after the 3D pass, on top of it (the UI).</summary>
+    public Action? DrawOverlay { get; set; }
+
+    /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
+    public (string path, bool ok)? LastScreenshot { get; private set; }
+
+    public SceneRenderer Scene => _scene;
+
+    /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
+    public bool AudioAvailable => _audio is { isAvailable: true };
+
+    public RaylibBackend(WindowSettings settings)
+    {
+        _settings = settings;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(settings.Width, settings.Height, settings.Title);
+        SetWindowMinSize(480, 320);
+        // Esc is the game's back key, never "close the window".
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(settings.FrameCap);
+        if (settings.Fullscreen) ToggleFullscreenMode();
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        _gpu = new GpuResources();
+        _scene = new SceneRenderer(_gpu);
+        if (!settings.Mute)
+        {
+            _audio = new RaylibAudioDevice();
+            AudioRegistry.device = _audio;
+        }
+        else AudioListener.muteAll = true;
+    }
+
+    /// <summary>The user closed the window (or the game asked to quit).</summary>
+    public bool ShouldClose => WindowShouldClose() || QuitRequested;
+
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Seconds the last frame took; the first frame after focus returns counts as one ordinary frame.</summary>
+    public float TakeFrameTime()
+    {
+        float dt = GetFrameTime();
+        if (_focusReturned)
+        {
+            _focusReturned = false;
+            dt = Math.Min(dt, 1f / 60f);
+        }
+        return dt;
+    }
+
+    /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void PollInput(VirtualInput input)
+    {
+        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenMode();
+        TrackFocus();
+
+        var state = RaylibInput.Read();
+        UpdateCapture(input, ref state);
+        _mapper.Apply(state, input, Screen.height, GetFrameTime());
+    }
+
+    void TrackFocus()
+    {
+        bool focused = IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (focused) _focusReturned = true;
+        GameHost.Current?.SetFocus(focused);
+    }
+
+    // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
+    // scene asks again. The click that takes the cursor back is not a shot.
+    void UpdateCapture(VirtualInput input, ref DeviceState state)
+    {
+        if (!input.cursorCaptureRequested) _releasedByEscape = false;
+        if (_captured && state.escapePressed) _releasedByEscape = true;
+        if (_releasedByEscape && !_captured && state.mouseLeft && input.cursorCaptureRequested && !input.pointerOverUI)
+        {
+            _releasedByEscape = false;
+            _swallowClick = true;
+        }
+        bool want = input.cursorCaptureRequested && _focused && !_releasedByEscape;
+        if (want != _captured)
+        {
+            if (want) DisableCursor(); else EnableCursor();
+            _captured = want;
+            // The jump of the cursor when capture changes is not a look movement.
+            state.mouseDelta = default;
+        }
+        input.cursorCaptured = _captured;
+        if (_swallowClick)
+        {
+            if (state.mouseLeft) state.mouseLeft = false;
+            else _swallowClick = false;
+        }
+        if (_captured)
+        {
+            // A captured cursor has no place of its own: the game sees it at the centre of the window.
+            state.mousePosition = new System.Numerics.Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+            state.mouseInWindow = false;
+        }
+    }
+
+    void ToggleFullscreenMode()
+    {
+        // Borderless at the desktop's resolution: no mode switch, and alt-tab keeps working.
+        ToggleBorderlessWindowed();
+        Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    public void Render()
+    {
+        AudioRegistry.Update();
+        BeginDrawing();
+        _scene.Render();
+        DrawOverlay?.Invoke();
+        if (_screenshotPath is not null)
+        {
+            var path = _screenshotPath;
+            _screenshotPath = null;
+            LastScreenshot = (path, ScreenCapture.Save(path));
+        }
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_audio is not null)
+        {
+            AudioRegistry.device = NullAudioDevice.Instance;
+            _audio.Dispose();
+        }
+        _scene.Dispose();
+        _gpu.Dispose();
+        CloseWindow();
+    }
+}

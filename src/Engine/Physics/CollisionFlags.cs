@@ -1,0 +1,11 @@
+namespace Knockshot.Engine.Physics;
+
+/// <summary>Where a <see cref="CharacterController.Move"/> touched something.</summary>
+[Flags]
+public enum CollisionFlags
+{
+    None = 0,
+    Sides = 1,
+    Above = 2,
+    Below = 4,
+}

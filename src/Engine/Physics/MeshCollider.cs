@@ -1,0 +1,84 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Knockshot.Engine.Physics.Shapes;
+
+namespace Knockshot.Engine.Physics;
+
+/// <summary>
+/// A collider made from mesh points in the object's local frame. <see cref="convex"/> (the default) uses the convex
+/// hull of the points; a non-convex mesh collider on a static object collides with its triangles. Under a rigid body
+/// a mesh collider is always the hull.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    // Hulls with more points than this are thinned out: the hull's support search is linear in its points.
+    const int MaxHullPoints = 256;
+
+    Vector3[]? _vertices;
+    int[]? _triangles;
+    bool _convex = true;
+
+    /// <summary>Mesh vertices in the object's local frame.</summary>
+    public Vector3[]? vertices { get => _vertices; set { _vertices = value; Rebuild(); } }
+
+    /// <summary>Vertex indices, three per triangle (used by a non-convex static collider).</summary>
+    public int[]? triangles { get => _triangles; set { _triangles = value; Rebuild(); } }
+
+    public bool convex { get => _convex; set { if (_convex == value) return; _convex = value; Rebuild(); } }
+
+    /// <summary>Sets the points and triangles of the mesh at once.</summary>
+    public void SetMesh(Vector3[] meshVertices, int[]? meshTriangles)
+    {
+        _vertices = meshVertices;
+        _triangles = meshTriangles;
+        Rebuild();
+    }
+
+    internal override RigidBodyShape? CreateShape(bool owned, Vector3 scale, out Vector3 centre)
+    {
+        centre = Vector3.Zero;
+        var points = HullPoints(scale);
+        if (points is null) return null;
+        RigidBodyShape shape;
+        try
+        {
+            shape = owned ? new ColliderHullShape(this, points) : new PointCloudShape(points);
+        }
+        catch (ArgumentException)
+        {
+            return null; // flat or empty point sets have no volume
+        }
+        // Jitter wants the centre of mass at the shape origin.
+        shape.CalculateMassInertia(out _, out var com, out _);
+        ((PointCloudShape)shape).Shift = -com;
+        centre = com;
+        return shape;
+    }
+
+    internal override void CollectStaticShapes(Vector3 scale, List<RigidBodyShape> into, out Vector3 centre)
+    {
+        if (_convex || _vertices is null || _triangles is null || _triangles.Length < 3)
+        {
+            base.CollectStaticShapes(scale, into, out centre);
+            return;
+        }
+        centre = Vector3.Zero;
+        var scaled = new JVector[_vertices.Length];
+        for (int i = 0; i < scaled.Length; i++) scaled[i] = _vertices[i] * scale;
+        var mesh = new TriangleMesh(scaled, _triangles, true);
+        for (int i = 0; i < mesh.Indices.Length; i++) into.Add(new ColliderTriangleShape(this, mesh, i));
+    }
+
+    JVector[]? HullPoints(Vector3 scale)
+    {
+        if (_vertices is null || _vertices.Length < 4) return null;
+        var unique = new HashSet<Vector3>(_vertices);
+        int step = Math.Max(1, (unique.Count + MaxHullPoints - 1) / MaxHullPoints);
+        var points = new List<JVector>(Math.Min(unique.Count, MaxHullPoints));
+        int i = 0;
+        foreach (var v in unique)
+            if (i++ % step == 0) points.Add(v * scale);
+        return points.Count >= 4 ? points.ToArray() : null;
+    }
+}
