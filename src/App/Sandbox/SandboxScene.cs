@@ -41,6 +41,7 @@ public static class SandboxScene
         Ground();
         Props();
         Effects();
+        SandboxUi.Build();
     }
 
     static void Ground()

@@ -1,0 +1,154 @@
+using Knockshot.Engine.Animation;
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Storage;
+using Knockshot.Game.range.player;
+
+namespace Knockshot.Game.range.guns;
+
+/// <summary>
+/// What the three range guns share: hold the fire control to raise and zoom, release to fire one shot through the
+/// shot resolver; the pose, fields of view, recoil, empty click, shells, and the first magazine by level.
+/// </summary>
+public abstract partial class RangeGun : Behaviour
+{
+    public int currentammo = 20;
+    /// <summary>Magazine size: the editor's <see cref="currentammo"/>, taken when the gun starts.</summary>
+    public int clipSize;
+    public int ammo = 200;
+    public int projectilecount = 1;
+    public float damage = 50f, range = 100f, force = 500f;
+    public float inaccuracy = 0.02f, spreadNormal = 0.08f, spreadAim = 0.02f;
+    public float normalFOV = 65f, aimFOV = 45f;
+    public float weaponnormalFOV = 32f, weaponaimFOV = 20f;
+    public float speed = 1f;
+    public float fireAnimSpeed = 1.1f;
+    public float runXrotation = 20f, runYrotation = -25f;
+    public Vector3 normalposition, aimposition, retractPos, runposition;
+    public float shellejectdelay = 0.1f;
+    public AudioSource? myAudioSource, fireAudioSource;
+    public AudioClip? emptySound, fireSound, readySound, reloadSound;
+    public string fireAnim = "fire", reloadAnim = "reload", readyAnim = "ready", hideAnim = "hide";
+    public GameObject? shell;
+    public Transform? shellPos;
+    public GameObject? clipShell;
+    public GameObject? muzzle;
+    public ParticleSystem? muzzlesmoke;
+    public Camera? weaponcamera;
+    public Transform? recoilCamera;
+    public GameObject? rayfirer, player;
+    /// <summary>The main camera whose field of view zooms while aiming.</summary>
+    public Camera? mainCamera;
+
+    protected raycastfire? rayfire;
+    protected weaponselector? inventory;
+    protected playercontroller? playercontrol;
+    protected Animation? myanimation;
+    protected bool canaim = true, canfire = true, canreload = true, retract, isreloading, isOneBulletFired;
+    protected float timer, recoil, nextField, weaponnextfield, step;
+    protected Vector3 wantedrotation;
+
+    public bool isReloading => isreloading;
+    public bool shotArmed => isOneBulletFired;
+    public bool isRetracted => retract;
+
+    protected override void Awake()
+    {
+        myanimation = GetComponent<Animation>();
+    }
+
+    protected override void Start()
+    {
+        float volume = SavedSound();
+        if (myAudioSource is not null) myAudioSource.volume = volume;
+        if (fireAudioSource is not null) fireAudioSource.volume = volume;
+        StartExtras(volume);
+        clipSize = currentammo;
+        nextField = normalFOV;
+        weaponnextfield = weaponnormalFOV;
+        myanimation?.Stop();
+        onstart();
+        currentammo = FirstMagazine(currentammo);
+    }
+
+    /// <summary>Per gun extras of the start step (own audio source, timers, static instance).</summary>
+    protected virtual void StartExtras(float volume) { }
+
+    /// <summary>The first magazine from the level being played (the level's shot budget).</summary>
+    protected abstract int FirstMagazine(int editorValue);
+
+    /// <summary>Readies the gun: values into the shot resolver, the ready sound and animation.</summary>
+    public void onstart()
+    {
+        myAudioSource?.Stop();
+        fireAudioSource?.Stop();
+        rayfire ??= rayfirer?.GetComponent<raycastfire>() ?? raycastfire.instance;
+        if (rayfire is not null)
+        {
+            rayfire.inaccuracy = inaccuracy;
+            rayfire.damage = damage;
+            rayfire.range = range;
+            rayfire.force = force;
+            rayfire.projectilecount = projectilecount;
+        }
+        playercontrol ??= player?.GetComponent<playercontroller>() ?? playercontroller.instance;
+        if (inventory is null)
+        {
+            inventory = player?.GetComponent<weaponselector>() ?? weaponselector.instance;
+            inventory?.InitCurrentWeaponAmmo(ammo);
+        }
+        inventory?.showAIM(false);
+        myanimation?.Stop();
+        retract = false;
+        if (isreloading)
+        {
+            reload();
+            return;
+        }
+        clipShell?.SetActive(true);
+        PlayCue(readySound, SavedSound());
+        Play(readyAnim, 1f);
+        canaim = canfire = true;
+        inventory?.showAIM(true);
+    }
+
+    /// <summary>The weapon change routine's call to bring the gun out.</summary>
+    public void doNormal() => onstart();
+
+    /// <summary>The weapon change routine's call to put the gun away.</summary>
+    public void doRetract()
+    {
+        retract = true;
+        Play(hideAnim, 1f);
+    }
+
+    public abstract void fire();
+    public abstract void reload();
+
+    protected bool AnimationPlaying => myanimation is not null && myanimation.isPlaying;
+
+    protected float ClipLength(string clip)
+    {
+        if (myanimation is null) return 0.5f;
+        var clipData = myanimation.GetClip(clip);
+        return clipData?.length ?? 0.5f;
+    }
+
+    protected void Play(string clip, float playSpeed)
+    {
+        if (myanimation is null || myanimation.GetClip(clip) is null) return;
+        myanimation[clip].speed = playSpeed;
+        myanimation.Play(clip);
+    }
+
+    protected void PlayCue(AudioClip? clip, float volume)
+    {
+        if (myAudioSource is null || clip is null) return;
+        myAudioSource.clip = clip;
+        myAudioSource.loop = false;
+        myAudioSource.volume = volume;
+        myAudioSource.Play();
+    }
+
+    protected static float SavedSound() => Mathf.Clamp01(SaveStore.Current.GetFloat(SaveKeys.Sound));
+}

@@ -1,0 +1,60 @@
+using Knockshot.Engine.Input;
+
+namespace Knockshot.Game.range.player;
+
+/// <summary>
+/// The fire control on the desktop and for touch: pressing the left button (or a touch outside the UI, or the pad's
+/// trigger mapped to "Fire1") is the fire button's press, letting go its release. A tap that begins and ends within
+/// one frame still gives a press and, one frame later, a release, so the gun arms and fires.
+/// </summary>
+public class RangeFireInput : Behaviour
+{
+    public playercontroller? player;
+    bool holding, releasePending;
+
+    protected override void Start()
+    {
+        player ??= GetComponent<playercontroller>();
+        // First-person look wants the cursor; Esc frees it and the next click takes it again.
+        Input.device.cursorCaptureRequested = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        Input.device.cursorCaptureRequested = false;
+    }
+
+    protected override void Update()
+    {
+        if (player is null || player.destroyed) return;
+        if (releasePending)
+        {
+            releasePending = false;
+            Release();
+            return;
+        }
+        bool down = Input.GetMouseButtonDown(0) || Input.GetButtonDown("Fire1");
+        bool held = Input.GetMouseButton(0) || Input.GetButton("Fire1");
+        bool up = Input.GetMouseButtonUp(0) || Input.GetButtonUp("Fire1");
+
+        if (!holding)
+        {
+            // The button hides for a second after each release; presses then do nothing.
+            bool shown = player.fireTapBtn is null || player.fireTapBtn.activeSelf;
+            if (down && shown)
+            {
+                holding = true;
+                player.OnKeyPressDown();
+                if (!held) releasePending = true;
+            }
+            return;
+        }
+        if (up || !held) Release();
+    }
+
+    void Release()
+    {
+        holding = false;
+        player?.OnKeyUp();
+    }
+}

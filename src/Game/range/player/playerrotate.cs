@@ -1,0 +1,72 @@
+#pragma warning disable CS8981 // the scene knows this component by its lower-case name
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.Input;
+using Knockshot.Engine.Storage;
+
+namespace Knockshot.Game.range.player;
+
+/// <summary>
+/// Turns the range player left and right from "Mouse X": an accumulated yaw eased in from the rest rotation, the
+/// ladder's facing while climbing, and re-centring while the fire button logic asks for it.
+/// </summary>
+public class playerrotate : Behaviour
+{
+    /// <summary>The look component of the loaded range scene.</summary>
+    public static playerrotate? instance;
+
+    public float sensitivityX = 6f;
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+    public float rotationX;
+    public float aimSens = 2f;
+    public float normalSens = 6f;
+    public bool climbing;
+    public float smoothFactor = 2f;
+    public Quaternion tRotation = Quaternion.Identity;
+    public Vector3 ladderforward = Vector3.UnitZ;
+    public Quaternion originalRotation = Quaternion.Identity;
+    public Quaternion ladderrotation = Quaternion.Identity;
+    public bool isAimCenter;
+    public AudioSource[] GunsPlayerSound = Array.Empty<AudioSource>();
+
+    protected override void Start()
+    {
+        GunsPlayerSound = gameObject.GetComponents<AudioSource>();
+        float volume = Mathf.Clamp01(SaveStore.Current.GetFloat(SaveKeys.Sound));
+        foreach (var source in GunsPlayerSound) source.volume = volume;
+        originalRotation = transform.localRotation;
+        // The settings' look sensitivity scales both speeds (0.5 keeps them as tuned).
+        float factor = LookSensitivity.Saved();
+        normalSens *= factor;
+        aimSens *= factor;
+        instance = this;
+    }
+
+    protected override void Update()
+    {
+        sensitivityX = Input.GetButton("Aim") ? aimSens : normalSens;
+        if (isAimCenter) rotationX = 0f;
+        // Mouse deltas are already per frame: no frame time here.
+        rotationX += Input.GetAxis("Mouse X") * sensitivityX;
+        rotationX = ClampAngle(rotationX, minimumX, maximumX);
+
+        if (climbing)
+        {
+            ladderrotation = Quat.LookRotation(ladderforward, Vector3.UnitY);
+            tRotation = ladderrotation;
+            originalRotation = ladderrotation;
+            rotationX = 0f;
+        }
+        else tRotation = originalRotation * Quat.AngleAxis(rotationX, Vector3.UnitY);
+
+        transform.localRotation = Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
+    }
+
+    /// <summary>Wraps the angle once (below −360 or above 360), then clamps it to the limits.</summary>
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f) angle += 360f;
+        if (angle > 360f) angle -= 360f;
+        return Mathf.Clamp(angle, min, max);
+    }
+}

@@ -1,0 +1,152 @@
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.UI;
+
+namespace Knockshot.Game.range.rig;
+
+/// <summary>
+/// The shooting HUD both ranges share: crosshair, health, ammunition, the hold-to-aim hints, the fire button with
+/// its auto-fire watch, the countdown bar and the pain flash. The level controller adds its own widgets to
+/// <see cref="root"/>.
+/// </summary>
+public sealed class RangeHud
+{
+    public required Canvas canvas;
+    /// <summary>The HUD's own layer of the canvas (level widgets go beside it).</summary>
+    public required RectTransform root;
+    public required GameObject aim;
+    public required Image painFlash;
+    public required Text health;
+    public required Text ammo;
+    public required Image gunPicture;
+    public required Slider countdown;
+    public required Image fireFill;
+    public required Image watchFill;
+    public required GameObject watchHand;
+    public required GameObject fireButton;
+    public required GameObject dragHint;
+    public required GameObject releaseHint;
+
+    static readonly Color Ink = Color.FromHex("#2E1B10");
+    static readonly Color Cream = Color.FromHex("#FFF3DC");
+    static readonly Color Orange = Color.FromHex("#FF8A1F");
+    static readonly Color Danger = Color.FromHex("#EE3B2F");
+    static readonly Color Shade = new(0.1f, 0.06f, 0.04f, 0.55f);
+
+    public static RangeHud Build(int gun)
+    {
+        var canvas = UIFactory.CreateCanvas("RangeCanvas");
+        var root = UIFactory.CreateStretched("Hud", canvas.transform);
+
+        var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, Danger.WithAlpha(0f));
+        flash.rectTransform.Stretch();
+        flash.raycastTarget = false;
+
+        var aim = UIFactory.CreateImage("AIM", root.transform, new Vector2(72f, 72f), Color.white, SpriteLibrary.Get(SpriteLibrary.Crosshair));
+        aim.raycastTarget = false;
+
+        var health = Badge(root, "Health", new Vector2(0f, 0f), new Vector2(180f, 90f), SpriteLibrary.Get(SpriteLibrary.Heart), "100");
+        var ammo = Badge(root, "Ammo", new Vector2(1f, 0f), new Vector2(-470f, 90f), SpriteLibrary.Get(SpriteLibrary.Bullet), "");
+        var gunPicture = UIFactory.CreateImage("GunPicture", ammo.transform.parent!, new Vector2(150f, 70f), Color.white,
+            GunNumbers.IsValid(gun) ? SpriteLibrary.Gun(gun) : null);
+        gunPicture.preserveAspect = true;
+        gunPicture.raycastTarget = false;
+        gunPicture.rectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(170f, 76f));
+        gunPicture.gameObject.SetActive(GunNumbers.IsValid(gun));
+
+        var (fireButton, fireFill, watchFill, hand) = FireButton(root);
+        var countdown = CountdownBar(root);
+        var drag = Hint(root, "DragToPlay", "HOLD TO AIM", Cream);
+        var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", Orange);
+        release.SetActive(false);
+
+        return new RangeHud
+        {
+            canvas = canvas, root = root, aim = aim.gameObject, painFlash = flash, health = health, ammo = ammo,
+            gunPicture = gunPicture, countdown = countdown, fireFill = fireFill, watchFill = watchFill, watchHand = hand,
+            fireButton = fireButton, dragHint = drag, releaseHint = release,
+        };
+    }
+
+    // A rounded cream badge in a bottom corner: an icon and a big number.
+    static Text Badge(RectTransform root, string name, Vector2 corner, Vector2 offset, Texture icon, string value)
+    {
+        var panel = UIFactory.CreatePanel(name + "Panel", root.transform, new Vector2(250f, 104f), Cream);
+        panel.raycastTarget = false;
+        panel.cornerRadius = 40f;
+        panel.rectTransform.Set(corner, corner, offset, new Vector2(250f, 104f));
+        var picture = UIFactory.CreateImage("Icon", panel.transform, new Vector2(70f, 70f), Color.white, icon);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        picture.rectTransform.anchoredPosition = new Vector2(-68f, 0f);
+        var text = UIFactory.CreateText(name + "Text", panel.transform, new Vector2(130f, 90f), value, 64, Ink, TextAnchor.MiddleCenter, true);
+        text.rectTransform.anchoredPosition = new Vector2(45f, 0f);
+        return text;
+    }
+
+    // The big orange fire button in the bottom right, ringed by the auto-fire fill, with the watch above it.
+    static (GameObject button, Image fill, Image watch, GameObject hand) FireButton(RectTransform root)
+    {
+        var holder = UIFactory.CreateRect("FireTapBtn", root.transform, new Vector2(240f, 240f));
+        holder.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 190f), new Vector2(240f, 240f));
+        var ring = UIFactory.CreateImage("Ring", holder.transform, new Vector2(240f, 240f), Shade, SpriteLibrary.Get(SpriteLibrary.Disc));
+        ring.raycastTarget = false;
+        var fill = UIFactory.CreateImage("FillImageTimer", holder.transform, new Vector2(240f, 240f), Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillOrigin = (int)Image.Origin360.Top;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        var face = UIFactory.CreateImage("Button", holder.transform, new Vector2(196f, 196f), Color.white, SpriteLibrary.Get(SpriteLibrary.ButtonOrange));
+        face.raycastTarget = false;
+        var icon = UIFactory.CreateImage("Icon", face.transform, new Vector2(110f, 110f), Color.white, SpriteLibrary.Get(SpriteLibrary.AimMarker));
+        icon.raycastTarget = false;
+        var label = UIFactory.CreateText("Label", face.transform, new Vector2(190f, 40f), "FIRE", 34, Color.white, TextAnchor.MiddleCenter, true);
+        label.rectTransform.anchoredPosition = new Vector2(0f, -62f);
+        label.shadowOffset = new Vector2(0f, -3f);
+
+        var watch = UIFactory.CreateRect("Watch", root.transform, new Vector2(120f, 120f));
+        watch.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 400f), new Vector2(120f, 120f));
+        var dial = UIFactory.CreateImage("Dial", watch.transform, new Vector2(120f, 120f), Cream, SpriteLibrary.Get(SpriteLibrary.Disc));
+        dial.raycastTarget = false;
+        var watchFill = UIFactory.CreateImage("WatchFill", watch.transform, new Vector2(104f, 104f), Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
+        watchFill.type = Image.Type.Filled;
+        watchFill.fillMethod = Image.FillMethod.Radial360;
+        watchFill.fillOrigin = (int)Image.Origin360.Top;
+        watchFill.fillAmount = 0f;
+        watchFill.raycastTarget = false;
+        var pin = UIFactory.CreateRect("TimerPin", watch.transform, new Vector2(8f, 8f));
+        var needle = UIFactory.CreateImage("Needle", pin.transform, new Vector2(8f, 46f), Ink);
+        needle.cornerRadius = 4f;
+        needle.raycastTarget = false;
+        needle.rectTransform.anchoredPosition = new Vector2(0f, 20f);
+        var hub = UIFactory.CreateImage("Hub", watch.transform, new Vector2(18f, 18f), Ink, SpriteLibrary.Get(SpriteLibrary.Disc));
+        hub.raycastTarget = false;
+        return (holder.gameObject, fill, watchFill, pin.gameObject);
+    }
+
+    static Slider CountdownBar(RectTransform root)
+    {
+        var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), Danger);
+        slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 36f));
+        slider.maxValue = 5f;
+        slider.value = 0f;
+        slider.interactable = false;
+        var handle = slider.handleRect;
+        handle?.gameObject.SetActive(false);
+        var clock = UIFactory.CreateImage("Clock", slider.transform, new Vector2(56f, 56f), Color.white, SpriteLibrary.Get(SpriteLibrary.Clock));
+        clock.raycastTarget = false;
+        clock.rectTransform.anchoredPosition = new Vector2(-240f, 0f);
+        return slider;
+    }
+
+    static GameObject Hint(RectTransform root, string name, string words, Color color)
+    {
+        var pill = UIFactory.CreateImage(name, root.transform, new Vector2(520f, 76f), Shade);
+        pill.cornerRadius = 38f;
+        pill.raycastTarget = false;
+        pill.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 76f));
+        var text = UIFactory.CreateText("Text", pill.transform, new Vector2(500f, 70f), words, 44, color, TextAnchor.MiddleCenter, true);
+        text.shadowOffset = new Vector2(0f, -3f);
+        return pill.gameObject;
+    }
+}

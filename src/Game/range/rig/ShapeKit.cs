@@ -1,0 +1,54 @@
+using Knockshot.Engine.Rendering;
+
+namespace Knockshot.Game.range.rig;
+
+/// <summary>Small helpers for building models out of primitives: a part is a shape, a size, a place and a material.</summary>
+public static class ShapeKit
+{
+    /// <summary>A box of <paramref name="size"/> centred at <paramref name="position"/>.</summary>
+    public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default)
+        => Part(PrimitiveType.Cube, parent, name, position, size, material, euler);
+
+    /// <summary>A cylinder of <paramref name="diameter"/> and <paramref name="length"/> lying along the local z axis.</summary>
+    public static GameObject Tube(Transform parent, string name, Vector3 position, float diameter, float length, Material material, Vector3 euler = default)
+    {
+        var go = Part(PrimitiveType.Cylinder, parent, name, position, new Vector3(diameter, length * 0.5f, diameter), material, default);
+        // The primitive stands along y; lay it along z, then apply the wanted turn.
+        go.transform.localRotation = Quat.Euler(euler) * Quat.Euler(90f, 0f, 0f);
+        return go;
+    }
+
+    /// <summary>A standing cylinder (along y).</summary>
+    public static GameObject Post(Transform parent, string name, Vector3 position, float diameter, float height, Material material)
+        => Part(PrimitiveType.Cylinder, parent, name, position, new Vector3(diameter, height * 0.5f, diameter), material, default);
+
+    public static GameObject Ball(Transform parent, string name, Vector3 position, Vector3 size, Material material)
+        => Part(PrimitiveType.Sphere, parent, name, position, size, material, default);
+
+    public static GameObject Part(PrimitiveType type, Transform parent, string name, Vector3 position, Vector3 scale, Material material, Vector3 euler)
+    {
+        var go = MeshRenderer.CreatePrimitive(type, name, material, parent);
+        go.layer = parent.gameObject.layer;
+        go.transform.localPosition = position;
+        go.transform.localScale = scale;
+        go.transform.localRotation = Quat.Euler(euler);
+        return go;
+    }
+
+    /// <summary>An empty child at a place.</summary>
+    public static GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var go = new GameObject(name, parent);
+        go.layer = parent.gameObject.layer;
+        go.transform.localPosition = position;
+        go.transform.localRotation = Quat.Euler(euler);
+        return go;
+    }
+
+    /// <summary>Puts an object and everything below it on a layer.</summary>
+    public static void SetLayerRecursively(GameObject go, int layer)
+    {
+        go.layer = layer;
+        for (int i = 0; i < go.transform.childCount; i++) SetLayerRecursively(go.transform.GetChild(i).gameObject, layer);
+    }
+}

@@ -1,0 +1,129 @@
+using Knockshot.Engine.Rendering;
+using Knockshot.Game.range.rig;
+using M = Knockshot.Game.range.rig.RangeMaterials;
+
+namespace Knockshot.Game.range.stage;
+
+/// <summary>
+/// The outdoor range: a sunny meadow with a sand lane, a striped canopy over the shooting bench, hay bales,
+/// fences, trees, an earth berm behind the targets and blue mountains on the horizon.
+/// The player stands at the bench at the origin, looking down the field (+z).
+/// </summary>
+public static class OutdoorField
+{
+    public static readonly float[] LaneX = { -6f, -2f, 2f, 6f };
+    public const float TargetLine = 30f;
+
+    public static void Build(Transform root, Camera mainCamera)
+    {
+        mainCamera.clearFlags = CameraClearFlags.Skybox;
+        mainCamera.skyTopColor = Color.FromHex("#3E9BE8");
+        mainCamera.skyBottomColor = Color.FromHex("#CFEFFF");
+        mainCamera.farClipPlane = 600f;
+        RenderSettings.ambientLight = Color.FromHex("#9FB4C8");
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.FromHex("#CFEFFF");
+        RenderSettings.fogStartDistance = 80f;
+        RenderSettings.fogEndDistance = 320f;
+
+        StageKit.Block(root, "Ground", new Vector3(0f, -0.25f, 60f), new Vector3(300f, 0.5f, 300f),
+            StageKit.Tiled(M.Grass, new Vector2(300f, 300f), 6f), RangeTags.NoDecal);
+        StageKit.Block(root, "Lane", new Vector3(0f, 0.005f, 22f), new Vector3(18f, 0.02f, 46f),
+            StageKit.Tiled(M.Sand, new Vector2(18f, 46f), 4f), RangeTags.NoDecal);
+        StageKit.Block(root, "Berm", new Vector3(0f, 1.6f, 47f), new Vector3(34f, 3.2f, 5f), M.Sand, RangeTags.NoDecal, new Vector3(-12f, 0f, 0f));
+        StageKit.Decor(root, "BermGrass", new Vector3(0f, 3.25f, 48.2f), new Vector3(34.5f, 0.3f, 3f), M.FoliageDark);
+        StageKit.Sun(root, new Vector3(48f, -35f, 0f), Color.FromHex("#FFF1D6"), 1.15f);
+
+        Bench(root);
+        Fences(root);
+        HayBales(root);
+        Trees(root);
+        Mountains(root);
+        Flags(root);
+    }
+
+    static void Bench(Transform root)
+    {
+        StageKit.Block(root, "BenchTop", new Vector3(0f, 0.95f, 1.8f), new Vector3(5f, 0.1f, 0.9f), M.WalnutTop, RangeTags.Wood);
+        StageKit.Block(root, "BenchLegL", new Vector3(-2.3f, 0.45f, 1.8f), new Vector3(0.15f, 0.9f, 0.8f), M.Counter, RangeTags.Wood);
+        StageKit.Block(root, "BenchLegR", new Vector3(2.3f, 0.45f, 1.8f), new Vector3(0.15f, 0.9f, 0.8f), M.Counter, RangeTags.Wood);
+        for (int i = 0; i < 3; i++)
+            StageKit.Block(root, "Sandbag", new Vector3(-0.6f + i * 0.6f, 1.1f, 2.05f), new Vector3(0.55f, 0.2f, 0.35f), M.Hay, RangeTags.NoDecal);
+        // The striped canopy on four poles.
+        for (int i = 0; i < 4; i++)
+        {
+            float x = i < 2 ? -3f : 3f, z = i % 2 == 0 ? -1.5f : 2.6f;
+            StageKit.Block(root, "Pole" + i, new Vector3(x, 1.5f, z), new Vector3(0.12f, 3f, 0.12f), M.Paint, RangeTags.Wood);
+        }
+        for (int s = 0; s < 6; s++)
+            StageKit.Decor(root, "Canopy" + s, new Vector3(-2.75f + s * 1.1f, 3.05f, 0.55f), new Vector3(1.1f, 0.06f, 4.6f), s % 2 == 0 ? M.Tent : M.TentStripe);
+        StageKit.Block(root, "Crate", new Vector3(3.6f, 0.4f, 0.8f), new Vector3(0.8f, 0.8f, 0.8f), M.Crate, RangeTags.Wood, new Vector3(0f, 20f, 0f));
+    }
+
+    static void Fences(Transform root)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * 10f;
+            for (int i = 0; i < 12; i++)
+                StageKit.Block(root, "FencePost", new Vector3(x, 0.6f, i * 4f), new Vector3(0.14f, 1.2f, 0.14f), M.Counter, RangeTags.Wood);
+            StageKit.Decor(root, "FenceRail", new Vector3(x, 0.9f, 22f), new Vector3(0.08f, 0.1f, 44f), M.Counter);
+            StageKit.Decor(root, "FenceRail", new Vector3(x, 0.45f, 22f), new Vector3(0.08f, 0.1f, 44f), M.Counter);
+        }
+    }
+
+    static void HayBales(Transform root)
+    {
+        var spots = new[] { new Vector3(-8f, 0f, 12f), new Vector3(8.2f, 0f, 17f), new Vector3(-7.5f, 0f, 25f), new Vector3(7.6f, 0f, 33f), new Vector3(-8.3f, 0f, 38f) };
+        foreach (var p in spots)
+        {
+            var bale = ShapeKit.Tube(root, "HayBale", p + new Vector3(0f, 0.55f, 0f), 1.1f, 1.3f, M.Hay, new Vector3(0f, 90f, 0f));
+            bale.tag = RangeTags.NoDecal;
+            bale.AddComponent<Knockshot.Engine.Physics.BoxCollider>();
+        }
+    }
+
+    static void Trees(Transform root)
+    {
+        var rng = new System.Random(11);
+        for (int i = 0; i < 26; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            float x = side * (14f + (float)rng.NextDouble() * 18f);
+            float z = -6f + i * 3.4f + (float)rng.NextDouble() * 2f;
+            float h = 3f + (float)rng.NextDouble() * 2.5f;
+            var tree = ShapeKit.Empty(root, "Tree", new Vector3(x, 0f, z));
+            var trunk = ShapeKit.Post(tree.transform, "Trunk", new Vector3(0f, h * 0.5f, 0f), 0.35f, h, M.Bark);
+            trunk.tag = RangeTags.Wood;
+            trunk.AddComponent<Knockshot.Engine.Physics.CapsuleCollider>();
+            var crown = i % 3 == 0 ? M.FoliageDark : M.Foliage;
+            ShapeKit.Ball(tree.transform, "Crown", new Vector3(0f, h + 0.6f, 0f), new Vector3(2.6f, 2.4f, 2.6f), crown);
+            ShapeKit.Ball(tree.transform, "Crown2", new Vector3(0.5f, h + 1.4f, 0.2f), new Vector3(1.8f, 1.7f, 1.8f), crown);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            float x = -60f + i * 17f;
+            ShapeKit.Ball(root, "Hedge", new Vector3(x, 1.2f, 120f), new Vector3(16f, 5f, 8f), M.FoliageDark);
+        }
+    }
+
+    static void Mountains(Transform root)
+    {
+        var peaks = new[] { (-150f, 60f, 70f), (-70f, 80f, 95f), (20f, 70f, 80f), (110f, 90f, 100f), (190f, 60f, 70f) };
+        foreach (var (x, h, w) in peaks)
+        {
+            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Mountain", new Vector3(x, h * 0.5f - 2f, 260f), new Vector3(w * 2f, h, w * 2f), M.Mountain, Vector3.Zero);
+            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Snow", new Vector3(x, h * 0.87f - 2f, 259f), new Vector3(w * 0.55f, h * 0.27f, w * 0.55f), M.Snow, Vector3.Zero);
+        }
+    }
+
+    static void Flags(Transform root)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            float x = i == 0 ? -10f : 10f;
+            StageKit.Decor(root, "FlagPole", new Vector3(x, 2.5f, 46f), new Vector3(0.1f, 5f, 0.1f), M.Paint);
+            StageKit.Decor(root, "Flag", new Vector3(x + 0.6f, 4.5f, 46f), new Vector3(1.2f, 0.7f, 0.03f), M.Tent);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Knockshot.Game.frontend;
+
+namespace Knockshot.Game.scenes;
+
+/// <summary>The main menu: where the game starts and every mode returns.</summary>
+public sealed class MainMenuScene : ISceneBuilder
+{
+    public string SceneName => SceneNames.MainMenu;
+
+    public IEnumerable<float> Build(Scene scene) => MenuBuilder.Build();
+}
