@@ -41,6 +41,9 @@ public sealed partial class KnockCounter : Behaviour
 
     public int BallsInHand => ballsInHand;
 
+    /// <summary>The current stage has been paid: the first stage's payment, or the boss stage's.</summary>
+    public bool StagePaid(int stage) => stage == 0 ? firstStagePaid : isLevelComp;
+
     protected override void Start()
     {
         isTargetAchieved = false;

@@ -13,8 +13,8 @@ namespace Knockshot.Game.cannon.build;
 /// </summary>
 /// <remarks>
 /// The numbers make a tap on a target send the ball at it: the camera sits right behind the muzzle, so a tap's ray and
-/// the ball's path nearly coincide, and with <see cref="Force"/> / <see cref="BallMass"/> = 4 the ball reaches the
-/// aiming plane z = 0 after a quarter second whatever the distance, dropping only 0.31 m below the tapped point.
+/// the ball's path nearly coincide, and with <see cref="Force"/> / <see cref="BallMass"/> = 5 the ball reaches the
+/// aiming plane z = 0 a fifth of a second after the shot whatever the distance, dropping only 0.2 m below the tapped point.
 /// </remarks>
 public sealed class CannonRig
 {
@@ -26,7 +26,7 @@ public sealed class CannonRig
     public static readonly Vector3 PivotLocal = new(0f, 1.15f, 0f);
     public static readonly Vector3 MuzzleLocal = new(0f, 1.55f, 1.5f);
     public static readonly Vector3 SideMuzzleLocal = new(0.95f, 1.2f, 1.1f);
-    public const int Force = 80;
+    public const int Force = 100;
     public const float BallMass = 20f;
     public const float BallRadius = 0.3f;
 
