@@ -17,6 +17,8 @@ public sealed class AppOptions
     public bool Help { get; private set; }
     /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
     public string? CheckScreenshot { get; private set; }
+    /// <summary>Hidden: scripted input for screenshots of moments that need a held control (see <see cref="InputScript"/>).</summary>
+    public InputScript? Script { get; private set; }
 
     public const string Usage = """
         Usage: Knockshot [options]
@@ -76,6 +78,13 @@ public sealed class AppOptions
                     o.Screenshot = Value();
                     if (string.IsNullOrEmpty(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--input-script":
+                {
+                    var v = Value();
+                    o.Script = v is null ? null : InputScript.Parse(v, out error);
+                    if (o.Script is null) { error ??= "--input-script needs steps"; return null; }
+                    break;
+                }
                 case "--check-screenshot":
                     o.CheckScreenshot = Value();
                     if (string.IsNullOrEmpty(o.CheckScreenshot)) { error = "--check-screenshot needs a file name"; return null; }

@@ -56,7 +56,9 @@ internal static class UiShapes
         }
         int r = UiMasks.Bucket(radius, UiMasks.MaxRadius);
         var tex = UiMasks.Rounded(r);
-        float corner = (r + 1) * radius / r;
+        // The mask's corner cell is a pixel wider than its radius; keep it inside half the box, so a pill
+        // (radius = half its height) leaves no negative strip between its two end caps.
+        float corner = MathF.Min((r + 1) * radius / r, MathF.Min(dst.Width, dst.Height) * 0.5f);
         // Square corners sample the mask's solid middle instead of its rounded corner.
         float mid = r + 0.5f;
         float s = 2 * r + 2;
@@ -71,9 +73,12 @@ internal static class UiShapes
         var white = UiTextures.White;
         var one = new Rectangle(0, 0, 1, 1);
         // Middle column full height between the corners, then the two side strips.
-        DrawTexturePro(white, one, new Rectangle(dx1, dst.Y, dx2 - dx1, dst.Height), Vector2.Zero, 0f, tint);
-        DrawTexturePro(white, one, new Rectangle(dst.X, dy1, corner, dy2 - dy1), Vector2.Zero, 0f, tint);
-        DrawTexturePro(white, one, new Rectangle(dx2, dy1, corner, dy2 - dy1), Vector2.Zero, 0f, tint);
+        if (dx2 > dx1) DrawTexturePro(white, one, new Rectangle(dx1, dst.Y, dx2 - dx1, dst.Height), Vector2.Zero, 0f, tint);
+        if (dy2 > dy1)
+        {
+            DrawTexturePro(white, one, new Rectangle(dst.X, dy1, corner, dy2 - dy1), Vector2.Zero, 0f, tint);
+            DrawTexturePro(white, one, new Rectangle(dx2, dy1, corner, dy2 - dy1), Vector2.Zero, 0f, tint);
+        }
     }
 
     static void CornerCell(Texture2D tex, bool round, float sx0, float sy0, float sx1, float sy1, float mid,

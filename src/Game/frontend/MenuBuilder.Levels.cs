@@ -14,7 +14,7 @@ internal sealed partial class MenuBuilder
     static readonly string[] LaunchOperations =
         { nameof(MenuManager.PlayCanonMode), nameof(MenuManager.PlayIndoorShootingMode), nameof(MenuManager.PlayOutdoorShootingMode) };
 
-    const float CardWidth = 230f, CardHeight = 300f, CardGap = 34f;
+    const float CardWidth = 250f, CardHeight = 340f, CardGap = 34f, ListWidth = 1420f;
 
     GameObject? _newGunOffer;
     readonly OnLevelSelectGame[] _levelScreens = new OnLevelSelectGame[3];
@@ -29,18 +29,21 @@ internal sealed partial class MenuBuilder
 
         var hint = UiKit.Label("Hint", screen.transform, "Pick a level. Clear it to open the next one.", TextStyle.Body,
             new Vector2(1400f, 60f), Color.white);
-        UiKit.Place(hint.rectTransform, UiKit.TopCenter, new Vector2(0f, -190f), new Vector2(1400f, 60f));
+        UiKit.Place(hint.rectTransform, UiKit.TopCenter, new Vector2(0f, -175f), new Vector2(1400f, 60f));
         hint.bold = true;
-        hint.shadowOffset = new Vector2(0f, -3f);
+        hint.outlineWidth = 3f;
+        hint.outlineColor = UiPalette.Ink.WithAlpha(0.75f);
 
+        var board = UiKit.Panel("List Panel", screen.transform, new Vector2(1720f, CardHeight + 200f));
+        UiKit.Place(board.rectTransform, UiKit.Center, new Vector2(0f, -70f), new Vector2(1720f, CardHeight + 200f));
         float contentWidth = LevelsPerList * (CardWidth + CardGap) + CardGap;
-        var scroll = UIFactory.CreateScrollView("Level List", screen.transform, new Vector2(1500f, CardHeight + 90f),
-            new Vector2(contentWidth, CardHeight + 40f), vertical: false);
-        UiKit.Place(scroll.GetComponent<RectTransform>()!, UiKit.Center, new Vector2(0f, -40f), new Vector2(1500f, CardHeight + 90f));
+        var scroll = UIFactory.CreateScrollView("Level List", board.transform, new Vector2(ListWidth, CardHeight + 100f),
+            new Vector2(contentWidth, CardHeight + 50f), vertical: false);
+        UiKit.Place(scroll.GetComponent<RectTransform>()!, UiKit.Center, new Vector2(0f, 0f), new Vector2(ListWidth, CardHeight + 100f));
         // Linked now, so the menu start can scroll a list before its screen is first shown.
         scroll.UpdateScrollbars();
         var bar = scroll.horizontalScrollbar!;
-        bar.size = 1500f / contentWidth;
+        bar.size = ListWidth / contentWidth;
         _menu.ScroolBars[mode] = bar;
 
         var buttons = new GameObject[LevelsPerList];
@@ -53,11 +56,11 @@ internal sealed partial class MenuBuilder
             default: _menu.LevelShootingButtons2 = buttons; break;
         }
 
-        var left = UiKit.IconButton("Left Arrow", screen.transform, 120f, SpriteLibrary.Back, ButtonKind.Action);
-        UiKit.Place(left.rectTransform, UiKit.MiddleLeft, new Vector2(30f, -40f), new Vector2(120f, 120f));
+        var left = UiKit.IconButton("Left Arrow", board.transform, 120f, SpriteLibrary.Back, ButtonKind.Action);
+        UiKit.Place(left.rectTransform, UiKit.MiddleLeft, new Vector2(30f, 0f), new Vector2(120f, 120f));
         Bind(left, _menu, nameof(MenuManager.LeftArrow), mode);
-        var right = UiKit.IconButton("Right Arrow", screen.transform, 120f, SpriteLibrary.Next, ButtonKind.Action);
-        UiKit.Place(right.rectTransform, UiKit.MiddleRight, new Vector2(-30f, -40f), new Vector2(120f, 120f));
+        var right = UiKit.IconButton("Right Arrow", board.transform, 120f, SpriteLibrary.Next, ButtonKind.Action);
+        UiKit.Place(right.rectTransform, UiKit.MiddleRight, new Vector2(-30f, 0f), new Vector2(120f, 120f));
         Bind(right, _menu, nameof(MenuManager.RightArrow), mode);
 
         var offers = screen.AddComponent<OnLevelSelectGame>();

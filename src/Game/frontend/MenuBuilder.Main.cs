@@ -22,7 +22,8 @@ internal sealed partial class MenuBuilder
         var tagline = UiKit.Label("Tagline", main.transform, "Aim. Fire. Knock them all down!", TextStyle.Body, new Vector2(1000f, 60f), Color.white);
         UiKit.Place(tagline.rectTransform, UiKit.TopCenter, new Vector2(0f, -205f), new Vector2(1000f, 60f));
         tagline.bold = true;
-        tagline.shadowOffset = new Vector2(0f, -3f);
+        tagline.outlineWidth = 3f;
+        tagline.outlineColor = UiPalette.Ink.WithAlpha(0.75f);
 
         var coins = UiKit.Chip("Coins", main.transform, Currency.Coins, new Vector2(300f, 84f), UiKit.TopLeft, new Vector2(70f, -40f));
         _menu.scoreText = coins.amount;
@@ -42,7 +43,7 @@ internal sealed partial class MenuBuilder
         _menu.removeAdsbtn = noAds;
 
         // The three modes, as big cards across the middle.
-        var modes = UiKit.Rect("Modes", main.transform, new Vector2(1700f, 470f), UiKit.Center, new Vector2(0f, -20f));
+        var modes = UiKit.Rect("Modes", main.transform, new Vector2(1700f, 520f), UiKit.Center, new Vector2(0f, -30f));
         for (int m = 0; m < 3; m++) ModeCard(modes.transform, m);
         UiKit.LayoutRow(modes, 50f);
 
@@ -59,17 +60,17 @@ internal sealed partial class MenuBuilder
 
     void ModeCard(Transform parent, int mode)
     {
-        var card = UIFactory.CreateImage(ModeTitles[mode], parent, new Vector2(500f, 460f), UiPalette.PanelBody);
+        var card = UIFactory.CreateImage(ModeTitles[mode], parent, new Vector2(500f, 510f), UiPalette.PanelBody);
         card.MakePanel(34f, 22f);
         card.outlineWidth = 5f;
         card.outlineColor = UiPalette.Ink.WithAlpha(0.4f);
-        card.headerHeight = 250f;
+        card.headerHeight = 230f;
         card.headerColor = ModeColors[mode];
-        UiKit.Picture("Icon", card.transform, SpriteLibrary.Get(ModeIcons[mode]), new Vector2(220f, 220f), UiKit.TopCenter, new Vector2(0f, -16f));
+        UiKit.Picture("Icon", card.transform, SpriteLibrary.Get(ModeIcons[mode]), new Vector2(200f, 200f), UiKit.TopCenter, new Vector2(0f, -15f));
         var name = UiKit.Label("Name", card.transform, ModeTitles[mode], TextStyle.Heading, new Vector2(460f, 70f));
-        UiKit.Place(name.rectTransform, UiKit.TopCenter, new Vector2(0f, -255f), new Vector2(460f, 70f));
+        UiKit.Place(name.rectTransform, UiKit.TopCenter, new Vector2(0f, -240f), new Vector2(460f, 70f));
         var blurb = UiKit.Label("Blurb", card.transform, ModeBlurbs[mode], TextStyle.Small, new Vector2(440f, 44f), UiPalette.InkSoft);
-        UiKit.Place(blurb.rectTransform, UiKit.TopCenter, new Vector2(0f, -322f), new Vector2(440f, 44f));
+        UiKit.Place(blurb.rectTransform, UiKit.TopCenter, new Vector2(0f, -312f), new Vector2(440f, 44f));
         var play = UiKit.Button("Play", card.transform, new Vector2(300f, 100f), "PLAY", ButtonKind.Action, () => ShowOnly(_menu.LevelSelection[mode]));
         UiKit.Place(play.rectTransform, UiKit.BottomCenter, new Vector2(0f, 22f), new Vector2(300f, 100f));
     }

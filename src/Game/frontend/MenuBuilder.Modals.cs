@@ -64,7 +64,7 @@ internal sealed partial class MenuBuilder
         setting.SoundSettingSliders = new Slider[3];
         for (int i = 0; i < 3; i++)
         {
-            float y = -170f - i * 140f;
+            float y = -205f - i * 140f;
             UiKit.Picture(names[i] + " Icon", panel.transform, SpriteLibrary.Get(icons[i]), new Vector2(96f, 96f), UiKit.TopLeft, new Vector2(60f, y + 48f));
             var label = UiKit.Label(names[i] + " Label", panel.transform, names[i], TextStyle.Body, new Vector2(260f, 70f), UiPalette.Ink, TextAnchor.MiddleLeft);
             UiKit.Place(label.rectTransform, UiKit.TopLeft, new Vector2(180f, y + 35f), new Vector2(260f, 70f));

@@ -20,8 +20,8 @@ internal sealed partial class MenuBuilder
         // The large picture with its lock veil, price and select button.
         var stage = UiKit.Panel("Preview", screen.transform, new Vector2(760f, 780f), "Your Cannon");
         UiKit.Place(stage.rectTransform, UiKit.MiddleLeft, new Vector2(90f, -70f), new Vector2(760f, 780f));
-        var well = UiKit.Inset("Picture Well", stage.transform, new Vector2(660f, 440f), UiKit.TopCenter, new Vector2(0f, -140f));
-        _menu.canonImage = UiKit.Picture("Cannon Picture", well.transform, _menu.CanonImages[0], new Vector2(600f, 400f), UiKit.Center, Vector2.Zero);
+        var well = UiKit.Inset("Picture Well", stage.transform, new Vector2(660f, 400f), UiKit.TopCenter, new Vector2(0f, -135f));
+        _menu.canonImage = UiKit.Picture("Cannon Picture", well.transform, _menu.CanonImages[0], new Vector2(570f, 380f), UiKit.Center, Vector2.Zero);
         var veil = UIFactory.CreateImage("Lock", well.transform, Vector2.Zero, UiPalette.Ink.WithAlpha(0.45f));
         veil.rectTransform.Stretch();
         veil.cornerRadius = 22f;
@@ -30,7 +30,7 @@ internal sealed partial class MenuBuilder
         veil.gameObject.SetActive(false);
         _menu.lockImage = veil.gameObject;
 
-        var price = UiKit.Chip("Price", stage.transform, Currency.Gems, new Vector2(260f, 80f), UiKit.TopCenter, new Vector2(0f, -600f));
+        var price = UiKit.Chip("Price", stage.transform, Currency.Gems, new Vector2(260f, 76f), UiKit.TopCenter, new Vector2(0f, -552f));
         price.amount.text = MenuManager.NoPrice;
         _menu.canonPriceText = price.amount;
         var priceLook = stage.gameObject.AddComponent<PriceTagLook>();
@@ -38,7 +38,7 @@ internal sealed partial class MenuBuilder
         priceLook.chip = price.root.gameObject;
 
         var select = UiKit.Button("Select", stage.transform, new Vector2(400f, 120f), "SELECT", ButtonKind.Action);
-        UiKit.Place(select.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(400f, 120f));
+        UiKit.Place(select.rectTransform, UiKit.BottomCenter, new Vector2(0f, 22f), new Vector2(400f, 120f));
         Bind(select, _menu, nameof(MenuManager.BuyNewCanonAndSelect));
         _menu.canonSelected = select;
         var selectLook = stage.gameObject.AddComponent<ButtonLookLabel>();
@@ -62,7 +62,7 @@ internal sealed partial class MenuBuilder
         _menu.ScroolBars[3] = bar;
         for (int k = 0; k < CannonSkins.Count; k++)
         {
-            int col = k / 2, row = k % 2;
+            int col = k % 10, row = k / 10;
             var skinButton = SkinButton(scroll.content!, k, cell);
             var rt = skinButton.rectTransform;
             rt.anchorMin = rt.anchorMax = rt.pivot = UiKit.TopLeft;
@@ -94,7 +94,8 @@ internal sealed partial class MenuBuilder
         number.bold = true;
         var lockIcon = UiKit.Picture("Lock", frame.transform, SpriteLibrary.Get(SpriteLibrary.Lock), new Vector2(70f, 70f), UiKit.TopRight, new Vector2(-6f, -6f));
         var tick = UIFactory.CreateImage("Equipped", frame.transform, new Vector2(44f, 44f), UiPalette.Green);
-        tick.cornerRadius = 22f;
+        tick.cornerRadius = 19f;
+        UiKit.Picture("Tick", tick.transform, UiArt.Tick, new Vector2(38f, 38f), UiKit.Center, Vector2.Zero);
         tick.outlineWidth = 4f;
         tick.outlineColor = Color.white;
         tick.raycastTarget = false;
@@ -105,8 +106,9 @@ internal sealed partial class MenuBuilder
         look.lockIcon = lockIcon.gameObject;
         look.equippedMark = tick.gameObject;
         look.skin = k;
-        Bind(button, _menu, nameof(MenuManager.CanonSelect), k);
+        // The select button's look first, then the skin's page, which marks a locked skin's button "buy".
         Bind(button, _menu, nameof(MenuManager.SelectBtnCanon), k);
+        Bind(button, _menu, nameof(MenuManager.CanonSelect), k);
         return button;
     }
 
@@ -119,10 +121,12 @@ internal sealed partial class MenuBuilder
         _menu.cashTextWeaponSelect = coins.amount;
 
         var tabs = UiKit.Rect("Gun Tabs", screen.transform, new Vector2(1500f, 110f), UiKit.TopCenter, new Vector2(0f, -180f));
+        var tabButtons = new Button[GunNumbers.Count];
         for (int g = 0; g < GunNumbers.Count; g++)
         {
             var tab = UiKit.Button(GunNumbers.Names[g], tabs.transform, new Vector2(320f, 100f), GunNumbers.Names[g], ButtonKind.Neutral);
             Bind(tab, _menu, nameof(MenuManager.GunSelection), g);
+            tabButtons[g] = tab;
         }
         UiKit.LayoutRow(tabs, 30f);
 
@@ -136,6 +140,11 @@ internal sealed partial class MenuBuilder
             pic.gameObject.SetActive(g == 0);
             _menu.GunsPics[g] = pic;
         }
+        var tabLook = screen.AddComponent<GunTabsLook>();
+        tabLook.tabs = tabButtons;
+        tabLook.pictures = _menu.GunsPics;
+        tabLook.normal = UiKit.ButtonSprite(ButtonKind.Neutral);
+        tabLook.selected = UiKit.ButtonSprite(ButtonKind.Action);
         var price = UiKit.Chip("Price", stage.transform, Currency.Coins, new Vector2(280f, 84f), UiKit.BottomLeft, new Vector2(60f, 50f));
         price.amount.text = MenuManager.NoPrice;
         _menu.gunPrice = price.amount;

@@ -7,5 +7,8 @@ public sealed class MainMenuScene : ISceneBuilder
 {
     public string SceneName => SceneNames.MainMenu;
 
+    /// <summary>Also registers the menu's preview scenes ("MainMenu:Cannon Shop" and the others) for visual checks.</summary>
+    public MainMenuScene() => MenuPreview.RegisterScenes();
+
     public IEnumerable<float> Build(Scene scene) => MenuBuilder.Build();
 }

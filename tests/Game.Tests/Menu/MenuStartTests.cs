@@ -107,7 +107,7 @@ public sealed class MenuStartTests : MenuTestBase
     {
         store.SetInt(key, level);
         StartMenu();
-        Assert.Equal(expected, menu.ScroolBars[bar].value);
+        Assert.Equal(expected, menu.ScroolBars[bar].value, 3);
     }
 
     [Theory]

@@ -156,6 +156,10 @@ public static partial class UiKit
     {
         var button = Button(name, parent, new Vector2(size, size), "", kind, onClick);
         LabelOf(button)!.gameObject.SetActive(false);
+        // Square faces are drawn whole: a wide face sliced down to a square squeezes its edges.
+        button.image!.sprite = UiArt.SquareButton(kind);
+        button.image.type = Image.Type.Simple;
+        button.image.color = Color.white;
         var pic = UIFactory.CreateImage("Icon", button.transform, new Vector2(size * 0.62f, size * 0.62f), Color.white, SpriteLibrary.Get(icon));
         pic.preserveAspect = true;
         pic.raycastTarget = false;
