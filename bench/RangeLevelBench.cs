@@ -43,7 +43,7 @@ public sealed class RangeLevelBench : IBenchmark
         FrameMeter.Print($"{name}: same, level clock stopped", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
         if (range == 2)
         {
-            var crowd = host.Find<RangeCrowd>()!;
+            var crowd = host.Find<Knockshot.Game.cannon.AudianceCheer>()!;
             crowd.CallAudiance();
             FrameMeter.Print($"{name}: crowd cheering", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
         }
