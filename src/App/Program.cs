@@ -1,3 +1,4 @@
+using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
@@ -28,6 +29,7 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("Knockshot needs a display: run it in a desktop session, or headless through xvfb-run (xvfb-run -a dotnet run --project src/App).");
@@ -57,6 +59,15 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
         });
+        if (options.MonkeySeconds > 0f)
+        {
+            try
+            {
+                WireOverlay(backend);
+                return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
+            }
+            finally { backend.Dispose(); }
+        }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         try
