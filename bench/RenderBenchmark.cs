@@ -29,8 +29,6 @@ public sealed class RenderBenchmark : IBenchmark
         try
         {
             using var host = GameHost.Create(new GameHostOptions { ScreenWidth = 1280, ScreenHeight = 720 }, backend);
-            var ui = Type.GetType("Knockshot.Engine.Raylib.UI.UiRenderer, Engine.Raylib")?.GetMethod("Draw", Type.EmptyTypes);
-            if (ui is not null) backend.DrawOverlay = ui.CreateDelegate<Action>();
             RenderBenchScene.Register();
             host.LoadScene(RenderBenchScene.Name);
 
@@ -38,7 +36,7 @@ public sealed class RenderBenchmark : IBenchmark
             using var raw = new RawRaylibScene();
             var rawResult = Measure(raw.Frame);
 
-            Report("engine (200 lit primitives + UI" + (ui is null ? ", UI renderer absent" : "") + ")", engine);
+            Report("engine (200 lit primitives + UI)", engine);
             Report("raw raylib (same scene + UI strip)", rawResult);
             Console.WriteLine($"engine/raw frame time: {engine.meter.MedianMs / rawResult.meter.MedianMs:0.00}x   renderers drawn: {backend.Scene.DrawnLastFrame}");
         }

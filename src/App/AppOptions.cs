@@ -25,6 +25,8 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     /// <summary>Hidden: a monkey run prints every committed frame's saved values (the kill tests read them).</summary>
     public bool ReportWrites { get; private set; }
+    /// <summary>Hidden: scripted input for screenshots of moments that need a held control (see <see cref="InputScript"/>).</summary>
+    public InputScript? Script { get; private set; }
 
     public const string Usage = """
         Usage: Knockshot [options]
@@ -103,6 +105,13 @@ public sealed class AppOptions
                 }
                 case "--headless": o.Headless = true; break;
                 case "--report-writes": o.ReportWrites = true; break;
+                case "--input-script":
+                {
+                    var v = Value();
+                    o.Script = v is null ? null : InputScript.Parse(v, out error);
+                    if (o.Script is null) { error ??= "--input-script needs steps"; return null; }
+                    break;
+                }
                 case "--check-screenshot":
                     o.CheckScreenshot = Value();
                     if (string.IsNullOrEmpty(o.CheckScreenshot)) { error = "--check-screenshot needs a file name"; return null; }

@@ -79,10 +79,9 @@ public static class Program
                 ScreenHeight = Screen.height,
                 Seed = Environment.TickCount,
                 Services = services,
-            }, backend);
+            }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = Console.WriteLine;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
-            WireOverlay(backend);
             host.LoadScene(scene);
             RunLoop(host, backend, options);
         }
@@ -105,14 +104,6 @@ public static class Program
             frames++;
             if (last) break;
         }
-    }
-
-    // The UI draws over the 3D pass when the UI backend is present.
-    static void WireOverlay(RaylibBackend backend)
-    {
-        var ui = Type.GetType("Knockshot.Engine.Raylib.UI.UiRenderer, Engine.Raylib");
-        var draw = ui?.GetMethod("Draw", Type.EmptyTypes);
-        if (draw is not null) backend.DrawOverlay = draw.CreateDelegate<Action>();
     }
 
     static int ReportScreenshot(RaylibBackend backend, AppOptions options)

@@ -1,3 +1,4 @@
+using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
@@ -23,9 +24,6 @@ public sealed class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
-
-    /// <summary>Drawn after the 3D pass, on top of it (the UI).</summary>
-    public Action? DrawOverlay { get; set; }
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -148,7 +146,8 @@ public sealed class RaylibBackend : IGameBackend
         AudioRegistry.Update();
         BeginDrawing();
         _scene.Render();
-        DrawOverlay?.Invoke();
+        // The UI draws over the 3D pass.
+        UiRenderer.Draw();
         if (_screenshotPath is not null)
         {
             var path = _screenshotPath;
@@ -167,6 +166,7 @@ public sealed class RaylibBackend : IGameBackend
             AudioRegistry.device = NullAudioDevice.Instance;
             _audio.Dispose();
         }
+        UiRenderer.Unload();
         _scene.Dispose();
         _gpu.Dispose();
         CloseWindow();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
 
 namespace Knockshot.App.Sandbox;
@@ -29,7 +30,7 @@ public static class SandboxUi
 
         // Settings card on the left with the music slider.
         var settings = UiKit.Panel("Settings", root, new Vector2(470f, 360f), "SETTINGS");
-        UiKit.Place(settings.rectTransform, UiKit.MiddleLeft, new Vector2(275f, -150f), new Vector2(470f, 360f));
+        UiKit.Place(settings.rectTransform, UiKit.MiddleLeft, new Vector2(275f, -230f), new Vector2(470f, 360f));
         UiKit.Label("Music label", settings.transform, "Music", TextStyle.Body, new Vector2(380f, 50f), alignment: TextAnchor.MiddleLeft)
             .rectTransform.anchoredPosition = new Vector2(0f, 30f);
         var slider = UIFactory.CreateSlider("Music", settings.transform, new Vector2(380f, 44f), UiPalette.Orange);
@@ -39,7 +40,7 @@ public static class SandboxUi
 
         // The stage list on the right.
         var listPanel = UiKit.Panel("Stages", root, new Vector2(420f, 560f), "STAGES");
-        UiKit.Place(listPanel.rectTransform, UiKit.MiddleRight, new Vector2(-250f, -60f), new Vector2(420f, 560f));
+        UiKit.Place(listPanel.rectTransform, UiKit.MiddleRight, new Vector2(-250f, 10f), new Vector2(420f, 560f));
         var scroll = UIFactory.CreateScrollView("Stage list", listPanel.transform, new Vector2(360f, 400f), new Vector2(340f, 900f));
         scroll.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -40f);
         for (int i = 0; i < 9; i++)
@@ -49,13 +50,13 @@ public static class SandboxUi
             row.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 400f - i * 96f);
         }
 
-        // The countdown as a radial fill, bottom left.
+        // The countdown as a radial fill, bottom right.
         var ring = UIFactory.CreateImage("Timer", root, new Vector2(150f, 150f), UiPalette.Danger);
-        UiKit.Place(ring.rectTransform, UiKit.BottomLeft, new Vector2(130f, 130f), new Vector2(150f, 150f));
+        ring.sprite = SpriteLibrary.Get(SpriteLibrary.Disc);
+        UiKit.Place(ring.rectTransform, UiKit.BottomRight, new Vector2(-120f, 95f), new Vector2(150f, 150f));
         ring.type = Image.Type.Filled;
         ring.fillMethod = Image.FillMethod.Radial360;
         ring.fillAmount = 0.68f;
-        ring.cornerRadius = 75f;
         UiKit.Label("Seconds", ring.transform, "41", TextStyle.Heading, new Vector2(120f, 90f), Color.white);
 
         UiKit.Button("Fire", root, new Vector2(300f, 120f), "FIRE!").GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -440f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Rendering;
 
 namespace Knockshot.Engine.Physics;
 
@@ -54,6 +55,24 @@ public abstract class Collider : Behaviour
 
     /// <summary>The rigid body this collider is part of, or null when it is static.</summary>
     public Rigidbody? attachedRigidbody => body is not null ? body.rigidbody : PhysicsWorld.FindRigidbody(this);
+
+    /// <summary>The world-space box around the collider while it is in the world (empty, at its position, otherwise).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            PhysicsWorld.current?.Flush();
+            if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
+            Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+            foreach (var s in shapes)
+            {
+                var box = s.WorldBoundingBox;
+                lo = Vector3.Min(lo, box.Min);
+                hi = Vector3.Max(hi, box.Max);
+            }
+            return new Bounds((lo + hi) * 0.5f, hi - lo);
+        }
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Get().Enqueue(this);
 

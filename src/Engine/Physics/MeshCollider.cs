@@ -2,11 +2,13 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Knockshot.Engine.Physics.Shapes;
+using Knockshot.Engine.Rendering;
 
 namespace Knockshot.Engine.Physics;
 
 /// <summary>
-/// A collider made from mesh points in the object's local frame. <see cref="convex"/> (the default) uses the convex
+/// A collider made from mesh points in the object's local frame: <see cref="sharedMesh"/>, or <see cref="vertices"/>
+/// set directly, or else the mesh of the object's <see cref="MeshFilter"/>. <see cref="convex"/> (the default) uses the convex
 /// hull of the points; a non-convex mesh collider on a static object collides with its triangles. Under a rigid body
 /// a mesh collider is always the hull.
 /// </summary>
@@ -18,6 +20,13 @@ public sealed class MeshCollider : Collider
     Vector3[]? _vertices;
     int[]? _triangles;
     bool _convex = true;
+    Mesh? _mesh;
+
+    /// <summary>The mesh whose vertices (and triangles) make the collider.</summary>
+    public Mesh? sharedMesh { get => _mesh; set { _mesh = value; Rebuild(); } }
+
+    Vector3[]? Points => _vertices ?? (_mesh ?? GetComponent<MeshFilter>()?.sharedMesh)?.vertices;
+    int[]? Triangles => _vertices is not null ? _triangles : (_mesh ?? GetComponent<MeshFilter>()?.sharedMesh)?.triangles;
 
     /// <summary>Mesh vertices in the object's local frame.</summary>
     public Vector3[]? vertices { get => _vertices; set { _vertices = value; Rebuild(); } }
@@ -58,22 +67,25 @@ public sealed class MeshCollider : Collider
 
     internal override void CollectStaticShapes(Vector3 scale, List<RigidBodyShape> into, out Vector3 centre)
     {
-        if (_convex || _vertices is null || _triangles is null || _triangles.Length < 3)
+        var points = Points;
+        var tris = Triangles;
+        if (_convex || points is null || tris is null || tris.Length < 3)
         {
             base.CollectStaticShapes(scale, into, out centre);
             return;
         }
         centre = Vector3.Zero;
-        var scaled = new JVector[_vertices.Length];
-        for (int i = 0; i < scaled.Length; i++) scaled[i] = _vertices[i] * scale;
-        var mesh = new TriangleMesh(scaled, _triangles, true);
+        var scaled = new JVector[points.Length];
+        for (int i = 0; i < scaled.Length; i++) scaled[i] = points[i] * scale;
+        var mesh = new TriangleMesh(scaled, tris, true);
         for (int i = 0; i < mesh.Indices.Length; i++) into.Add(new ColliderTriangleShape(this, mesh, i));
     }
 
     JVector[]? HullPoints(Vector3 scale)
     {
-        if (_vertices is null || _vertices.Length < 4) return null;
-        var unique = new HashSet<Vector3>(_vertices);
+        var source = Points;
+        if (source is null || source.Length < 4) return null;
+        var unique = new HashSet<Vector3>(source);
         int step = Math.Max(1, (unique.Count + MaxHullPoints - 1) / MaxHullPoints);
         var points = new List<JVector>(Math.Min(unique.Count, MaxHullPoints));
         int i = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Rendering;
 
 namespace Knockshot.Engine.Physics;
 
@@ -29,6 +30,14 @@ public static class Physics
         hitInfo = default;
         return PhysicsWorld.current is { } w && w.Raycast(origin, direction, out hitInfo, maxDistance, layerMask, queryTriggers);
     }
+
+    public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
+        Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggers);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything,
+        bool queryTriggers = false) =>
+        Raycast(ray.origin, ray.direction, out _, maxDistance, layerMask, queryTriggers);
 
     /// <summary>Every collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,

@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld
     void SetQuery(int mask, bool triggers, Collider? ignore)
     {
         Flush();
+        SyncTransforms();
         _queryMask = mask;
         _queryTriggers = triggers;
         _queryIgnore = ignore;

@@ -12,8 +12,8 @@ internal sealed partial class PhysicsWorld
     public void FixedStep(float dt)
     {
         Flush();
-        SyncStatics();
-        SyncDynamics(dt);
+        SyncTransforms();
+        QueueMoves(dt);
         UpdateFilter();
         BeginStepEvents();
         _world.Step(dt, _dynamics.Count >= multiThreadBodies);
@@ -47,25 +47,36 @@ internal sealed partial class PhysicsWorld
         _resized.Clear();
     }
 
-    /// <summary>Rigid bodies whose transform was set by game code jump there; kinematic moves become velocities.</summary>
-    void SyncDynamics(float dt)
+    /// <summary>Bodies follow transforms that game code moved since the last step (also before each query).</summary>
+    internal void SyncTransforms()
     {
+        SyncStatics();
         for (int i = 0; i < _dynamics.Count; i++)
         {
             var pb = _dynamics[i];
             if (!pb.built) continue;
-            var jb = pb.body;
             var t = pb.rigidbody!.transform;
             int v = t.version;
-            if (v != pb.syncedVersion)
-            {
-                pb.syncedVersion = v;
-                var rot = t.rotation;
-                jb.Orientation = rot;
-                jb.Position = t.position + Vector3.Transform(pb.com, rot);
-                if (jb.MotionType == MotionType.Dynamic) jb.SetActivationState(true);
-            }
+            if (v == pb.syncedVersion) continue;
+            pb.syncedVersion = v;
+            var jb = pb.body;
+            var rot = t.rotation;
+            jb.Orientation = rot;
+            jb.Position = t.position + Vector3.Transform(pb.com, rot);
+            if (jb.MotionType == MotionType.Dynamic) jb.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Kinematic MovePosition/MoveRotation become velocities for this step, so they push what is in the way.</summary>
+    void QueueMoves(float dt)
+    {
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            var pb = _dynamics[i];
             pb.movedThisStep = false;
+            if (!pb.built) continue;
+            var jb = pb.body;
+            var t = pb.rigidbody!.transform;
             if (!pb.moveQueued && !pb.rotateQueued) continue;
             if (jb.MotionType == MotionType.Kinematic)
             {

@@ -213,8 +213,8 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem
         pb.com = centre;
         jb.Position = t.position + Vector3.Transform(centre, t.rotation);
         jb.Orientation = t.rotation;
-        if (c.shapes.Count > 0) jb.AddShapes(c.shapes);
         jb.MotionType = MotionType.Static;
+        if (c.shapes.Count > 0) jb.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve); // static: no mass to compute
         RegisterShapes(c);
         pb.syncedVersion = t.version;
         pb.syncedScale = scale;

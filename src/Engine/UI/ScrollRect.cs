@@ -27,7 +27,9 @@ public sealed class ScrollRect : Behaviour, IDragTarget
 
     [NonCopied] Vector2 _dragStartPointer, _dragStartContent;
 
-    RectTransform view => viewport ?? GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    RectTransform view => viewport ?? rectTransform;
 
     public float horizontalNormalizedPosition
     {

@@ -11,6 +11,9 @@ public sealed partial class HouseAdOverlay : Behaviour
     /// <summary>Seconds a rewarded video must stay up to count as watched.</summary>
     public const float RewardedSeconds = 5f;
 
+    /// <summary>Above every scene's own canvas.</summary>
+    public const int SortingOrder = 100;
+
     static HouseAdOverlay? _live;
     // The game the overlay was made in: a new game (tests, tools) makes its own.
     static Knockshot.Engine.Hosting.GameHost? _liveHost;
@@ -34,9 +37,11 @@ public sealed partial class HouseAdOverlay : Behaviour
     public static HouseAdOverlay Ensure()
     {
         if (Live is { } live) return live;
-        var root = new GameObject("House Ads");
+        var canvas = Knockshot.Game.common.ui.UiKit.CreateCanvas("House Ads", SortingOrder, interfaceSound: false);
+        var root = canvas.gameObject;
         DontDestroyOnLoad(root);
         _live = root.AddComponent<HouseAdOverlay>();
+        _live._canvas = canvas;
         _liveHost = Knockshot.Engine.Hosting.GameHost.Current;
         _live.BuildViews();
         return _live;

@@ -74,4 +74,26 @@ public sealed class BodyTests : EngineTestBase
         Assert.True(landed);
         Assert.InRange(peakAfter, minPeak, maxPeak);
     }
+
+    [Fact]
+    public void TemplateMakesNoBody_ButEachCopyFliesOnItsOwn_FromAnImpulseRightAfterInstantiate()
+    {
+        GameObject template = null!;
+        LoadScene(_ =>
+        {
+            template = GameObject.CreateTemplate("ball");
+            template.AddComponent<SphereCollider>().radius = 0.2f;
+            template.AddComponent<Rigidbody>().mass = 2f;
+        });
+        host.Step();
+        Assert.False(Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, 10f));
+        var a = EngineObject.Instantiate(template, new Vector3(0f, 5f, 0f), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        var b = EngineObject.Instantiate(template, new Vector3(0f, 5f, 3f), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        a.AddForce(new Vector3(20f, 0f, 0f), ForceMode.Impulse);
+        Assert.Equal(10f, a.velocity.X, 3);
+        host.Step(30);
+        Assert.Equal(5f, a.position.X, 1);
+        Assert.Equal(0f, b.position.X, 3);
+        Assert.True(a.position.Y < 4.5f && b.position.Y < 4.5f);
+    }
 }

@@ -21,6 +21,47 @@ public static class UiArt
     /// <summary>The two-tone header band of a panel: rounded top corners, square bottom.</summary>
     public static Texture Header => _header ??= PaintHeader();
 
+    static readonly Dictionary<ButtonKind, Texture> SquareButtons = new();
+
+    /// <summary>A square chunky button face of a kind (for icon buttons, drawn whole rather than sliced).</summary>
+    public static Texture SquareButton(ButtonKind kind)
+    {
+        lock (SquareButtons)
+        {
+            if (SquareButtons.TryGetValue(kind, out var t)) return t;
+            var face = kind switch
+            {
+                ButtonKind.Currency => UiPalette.Teal,
+                ButtonKind.Confirm => UiPalette.Green,
+                ButtonKind.Neutral => UiPalette.Grey,
+                ButtonKind.Danger => UiPalette.Danger,
+                _ => UiPalette.Orange,
+            };
+            t = new Texture("square_button_" + kind.ToString().ToLowerInvariant(), 128, 128);
+            var p = new PixelPainter(t);
+            p.FillRoundedRect(4, 12, 120, 112, 26, face.Shade(0.72f));
+            p.FillRoundedRect(4, 4, 120, 108, 26, Paint.Vertical(4, face.Lighten(0.12f), 112, face.Shade(0.93f)));
+            p.FillRoundedRect(14, 10, 100, 40, 18, Paint.Vertical(10, Color.white.WithAlpha(0.45f), 50, Color.white.WithAlpha(0.05f)));
+            SquareButtons[kind] = t;
+            return t;
+        }
+    }
+
+    static Texture? _tick;
+
+    /// <summary>A white tick with a dark outline (the equipped mark).</summary>
+    public static Texture Tick => _tick ??= PaintTick();
+
+    static Texture PaintTick()
+    {
+        var t = new Texture("tick", 64, 64);
+        var p = new PixelPainter(t);
+        var pts = new Vector2[] { new(14, 34), new(27, 47), new(51, 18) };
+        p.StrokePolyline(pts, 10, Color.white);
+        p.AddOutline(3f, UiPalette.Ink.WithAlpha(0.7f));
+        return t;
+    }
+
     static Texture PaintBackdrop()
     {
         const int w = 640, h = 360;
@@ -73,8 +114,9 @@ public static class UiArt
 
     static Texture PaintBar()
     {
-        var t = new Texture("bar", 64, 32);
-        new PixelPainter(t).FillRoundedRect(0, 0, 64, 32, 15, Color.white);
+        // Square-ended, so a partial fill does not squeeze rounded caps; the track around it is rounded.
+        var t = new Texture("bar", 8, 8);
+        new PixelPainter(t).Fill(Paint.Vertical(0, Color.white, 8, new Color(0.86f, 0.86f, 0.86f)));
         return t;
     }
 

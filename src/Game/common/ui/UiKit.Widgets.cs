@@ -9,7 +9,7 @@ public static partial class UiKit
     public static CurrencyChip Chip(string name, Transform parent, Currency currency, Vector2 size, Vector2 anchor, Vector2 position, int amount = 0)
     {
         var pill = UIFactory.CreateImage(name, parent, size, UiPalette.Ink.WithAlpha(0.72f));
-        pill.cornerRadius = size.Y * 0.5f;
+        pill.cornerRadius = size.Y * 0.42f;
         pill.outlineWidth = 3f;
         pill.outlineColor = (currency == Currency.Coins ? UiPalette.Gold : UiPalette.Teal).WithAlpha(0.9f);
         pill.raycastTarget = false;
@@ -70,7 +70,7 @@ public static partial class UiKit
     public static Image Bar(string name, Transform parent, Vector2 size, Color fill, Vector2 anchor, Vector2 position)
     {
         var track = UIFactory.CreateImage(name, parent, size, UiPalette.Ink.WithAlpha(0.55f));
-        track.cornerRadius = size.Y * 0.5f;
+        track.cornerRadius = size.Y * 0.42f;
         track.raycastTarget = false;
         Place(track.rectTransform, anchor, position, size);
         var bar = UIFactory.CreateImage("Fill", track.transform, Vector2.Zero, fill, UiArt.Bar);

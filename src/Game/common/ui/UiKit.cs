@@ -20,10 +20,13 @@ public static partial class UiKit
         _ => 30,
     };
 
-    /// <summary>A scene's root canvas with its interface sound source.</summary>
-    public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0)
+    /// <summary>A scene's root canvas with its interface sound source (overlays that play through the scene's own
+    /// source pass <paramref name="interfaceSound"/> false).</summary>
+    public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0, bool interfaceSound = true)
     {
         var canvas = UIFactory.CreateCanvas(name, sortingOrder);
+        canvas.gameObject.AddComponent<CanvasFit>().canvas = canvas;
+        if (!interfaceSound) return canvas;
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
@@ -152,7 +155,11 @@ public static partial class UiKit
         Action? onClick = null)
     {
         var button = Button(name, parent, new Vector2(size, size), "", kind, onClick);
-        button.GetComponentInChildren<Text>()!.gameObject.SetActive(false);
+        LabelOf(button)!.gameObject.SetActive(false);
+        // Square faces are drawn whole: a wide face sliced down to a square squeezes its edges.
+        button.image!.sprite = UiArt.SquareButton(kind);
+        button.image.type = Image.Type.Simple;
+        button.image.color = Color.white;
         var pic = UIFactory.CreateImage("Icon", button.transform, new Vector2(size * 0.62f, size * 0.62f), Color.white, SpriteLibrary.Get(icon));
         pic.preserveAspect = true;
         pic.raycastTarget = false;

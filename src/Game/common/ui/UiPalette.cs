@@ -22,6 +22,6 @@ public static class UiPalette
     public static readonly Color Grass = Color.FromHex("#7CC94A");
     public static readonly Color Wood = Color.FromHex("#A8612F");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
-    public static readonly Color Dim = new(0.08f, 0.05f, 0.12f, 0.62f);
+    public static readonly Color Dim = new(0.08f, 0.05f, 0.12f, 0.7f);
     public static readonly Color White = Color.white;
 }

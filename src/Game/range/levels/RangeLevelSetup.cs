@@ -1,61 +1,178 @@
-using Knockshot.Engine.Physics;
+using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
+using Knockshot.Game.common.ui;
+using Knockshot.Game.range.panels;
 using Knockshot.Game.range.rig;
-using Knockshot.Game.range.stage;
+using Knockshot.Game.range.targets;
 
 namespace Knockshot.Game.range.levels;
 
 /// <summary>
-/// Where a range scene hands over to its level: for now a practice bull's-eye down the middle lane, so the scene
-/// can be played before its level controller exists.
+/// The range scenes' level half, as the scene editor would lay it out: the level controller with its templates and
+/// spawn points from the content file, the HUD and panels of the level, and the scoring references of the resolver.
 /// </summary>
 public static class RangeLevelSetup
 {
+    /// <summary>Coins a completed level pays, by level number (entry 0 unused).</summary>
+    public static readonly int[] IndoorRewards = { 0, 50, 60, 70, 80, 90, 100, 110, 120, 130, 140, 160, 170, 190, 210, 230 };
+    public static readonly int[] OutdoorRewards = { 0, 60, 70, 80, 90, 100, 110, 125, 140, 155, 170, 185, 200, 220, 240, 260 };
+
     public static void Build(Scene scene, bool outdoor, RangeRig rig)
     {
-        float z = outdoor ? 22f : 14f;
-        PracticeTarget(rig.spawnRoot, new Vector3(0f, 0f, z), outdoor ? 1.6f : 1.2f);
+        _ = scene;
+        int range = outdoor ? ModeNumbers.Outdoor : ModeNumbers.Indoor;
+        RangeContent content;
+        try { content = RangeContentLoader.Load(range); }
+        catch (RangeContentException e)
+        {
+            // A damaged level file stops the level here, and says what is wrong.
+            Debug.LogError(e.Message);
+            UiKit.Notice("Content fault", rig.canvas.transform, "This range cannot load", e.Message).SetActive(true);
+            return;
+        }
+
+        var levelRoot = new GameObject("Level", rig.spawnRoot);
+        var explosion = ExplosionTemplate();
+        var templates = new GameObject[content.templates.Count];
+        for (int i = 0; i < templates.Length; i++) templates[i] = TargetFactory.BuildTemplate(content.templates[i], explosion);
+
+        var controllerObject = new GameObject("Level controller", levelRoot.transform);
+        var music = controllerObject.AddComponent<AudioSource>();
+        music.clip = SoundLibrary.RangeMusic;
+        music.loop = true;
+        music.volume = 0f;
+        var panelSound = controllerObject.AddComponent<AudioSource>();
+        panelSound.playOnAwake = false;
+
+        var hud = RangeLevelHud.Build(rig.canvas.transform, outdoor);
+        var panels = RangeLevelPanels.Build(rig.canvas.transform, panelSound, rig.hud.dragHint);
+
+        RangeLevelController controller;
+        if (outdoor) controller = controllerObject.AddComponent<GameManagerOutdoor>();
+        else
+        {
+            var indoor = controllerObject.AddComponent<GameMangerIndoor>();
+            indoor.RoboSpawnPoints = Spots("Robot spawn", content.robotSpawnPoints, levelRoot.transform);
+            indoor.DogSpawnPoints = Spots("Dog spawn", content.dogSpawnPoints, levelRoot.transform);
+            indoor.level3Prop = RangeSetDressing.RobotBay(levelRoot.transform);
+            indoor.level3Prop.SetActive(false);
+            RangeSetDressing.FlickeringLamps(levelRoot.transform);
+            controller = indoor;
+        }
+        controller.Levels = templates;
+        controller.SpawnPoint = Spots("Spawn point", content.spawnPoints, levelRoot.transform);
+        controller.LevelFailPanel = panels.fail.root;
+        controller.pausePanel = panels.pause.root;
+        controller.loadingPanel = panels.loading;
+        controller.loadingBar = panels.loadingBar;
+        controller.timerText = hud.timerText;
+        controller.requiredScoreText = hud.requiredScoreText;
+        controller.fillImageTopBar = hud.topBarFill;
+        controller.HitScoreText = LabelTexts(hud);
+        WireButtons(controller, hud, panels);
+
+        var resolver = rig.resolver;
+        resolver.scoreText = hud.scoreText;
+        resolver.levelCompleteScoreText = panels.completeScore;
+        resolver.levelFailScoreText = panels.failScore;
+        resolver.levelCompleteCashText = panels.complete.reward.amount;
+        resolver.levelComplete = panels.complete.root;
+        resolver.stars = panels.complete.stars.gameObject;
+        resolver.stars.SetActive(false);
+        resolver.HitScoreText = new List<GameObject>(hud.labels);
+        resolver.LevelCompleteScore = (int[])(outdoor ? OutdoorRewards : IndoorRewards).Clone();
+        resolver.soundAudioSource = panelSound;
+        resolver.NumberSounds = NumberSounds();
+        resolver.bigScoreCheer = SoundLibrary.BigScoreCheer;
+        resolver.DigitsAll = Digits();
+        resolver.HitScoreParentColor = new[] { SpriteLibrary.HitBurst(0), SpriteLibrary.HitBurst(1), SpriteLibrary.HitBurst(2), RangeHudArt.PlainBurst };
+        resolver.hitScoreParent = hud.hitBackground;
+        resolver.hitScoreDigit = hud.hitDigit;
+        resolver.hitScoreDigit2 = hud.hitDigit2;
+        resolver.HitScoreGO = hud.hitDisplay;
+        resolver.HitScoreGO2 = hud.hitDisplay2;
+        resolver.amazingShot = hud.banner;
+        resolver.confeti1 = Confetti(rig.mainCamera.transform, -1.8f);
+        resolver.confeti2 = Confetti(rig.mainCamera.transform, 1.8f);
+        if (outdoor) resolver.audiance = RangeSetDressing.Crowd(levelRoot.transform);
     }
 
-    /// <summary>A board on a wooden stand; its rings are separate colliders tagged with their points.</summary>
-    public static GameObject PracticeTarget(Transform parent, Vector3 position, float diameter)
+    static Engine.UI.Text[] LabelTexts(RangeLevelHud hud)
     {
-        var target = ShapeKit.Empty(parent, "PracticeTarget", position);
-        float centreY = 1.55f, r = diameter * 0.5f;
-        StageKit.Block(target.transform, "LegL", new Vector3(-r * 0.7f, centreY * 0.5f, 0.08f), new Vector3(0.08f, centreY, 0.08f), RangeMaterials.Counter, RangeTags.Wood);
-        StageKit.Block(target.transform, "LegR", new Vector3(r * 0.7f, centreY * 0.5f, 0.08f), new Vector3(0.08f, centreY, 0.08f), RangeMaterials.Counter, RangeTags.Wood);
-        StageKit.Block(target.transform, "Backing", new Vector3(0f, centreY, 0.06f), new Vector3(diameter + 0.12f, diameter + 0.12f, 0.05f), RangeMaterials.WoodPlanks, RangeTags.Wood);
-        var face = ShapeKit.Part(PrimitiveType.Quad, target.transform, "Face", new Vector3(0f, centreY, 0.03f), new Vector3(diameter, diameter, 1f), RangeMaterials.TargetFace, Vector3.Zero);
-        face.tag = "Untagged";
-
-        // Smaller rings sit a hair nearer the shooter, so a ray meets the ring its point lies in.
-        var rings = ShapeKit.Empty(target.transform, "Rings", new Vector3(0f, centreY, 0.02f));
-        int k = 0;
-        foreach (var tag in RangeTags.Rings)
-        {
-            int points = RangeTags.RingPoints(tag);
-            float ringR = r * Knockshot.Engine.Rendering.Procedural.ProceduralTextures.RingOuterFraction(points);
-            var ring = ShapeKit.Empty(rings.transform, "Ring" + tag, new Vector3(0f, 0f, -0.002f * (RangeTags.Rings.Length - k)), new Vector3(90f, 0f, 0f));
-            ring.tag = tag;
-            var col = ring.AddComponent<MeshCollider>();
-            col.convex = true;
-            col.vertices = DiscPoints(ringR, 0.001f, 24);
-            k++;
-        }
-        return target;
+        var texts = new Engine.UI.Text[hud.labels.Count];
+        for (int i = 0; i < texts.Length; i++) texts[i] = hud.labels[i].GetComponent<Engine.UI.Text>()!;
+        return texts;
     }
 
-    // A thin disc lying in its local xz plane, as hull points.
-    static Vector3[] DiscPoints(float radius, float halfThickness, int segments)
+    static void WireButtons(RangeLevelController c, RangeLevelHud hud, RangeLevelPanels panels)
     {
-        var points = new Vector3[segments * 2];
-        for (int i = 0; i < segments; i++)
+        hud.pauseButton.onClick.AddListener(c.PauseGame);
+        panels.complete.AddButton("Home", "", ButtonKind.Neutral, c.Home, SpriteLibrary.Home);
+        panels.complete.AddButton("Restart", "", ButtonKind.Neutral, c.Restart, SpriteLibrary.Restart);
+        panels.complete.AddButton("Next", "Next", ButtonKind.Action, NextLevel(c));
+        panels.fail.AddButton("Home", "", ButtonKind.Neutral, c.Home, SpriteLibrary.Home);
+        panels.fail.AddButton("Retry", "Retry", ButtonKind.Action, c.Restart);
+        panels.pause.AddButton("Home", "", ButtonKind.Neutral, c.Home, SpriteLibrary.Home);
+        panels.pause.AddButton("Restart", "", ButtonKind.Neutral, c.Restart, SpriteLibrary.Restart);
+        panels.pause.AddButton("Resume", "Resume", ButtonKind.Action, c.ResumeGame);
+    }
+
+    static Action NextLevel(RangeLevelController c) => c switch
+    {
+        GameMangerIndoor indoor => indoor.NextLevelMainMenu,
+        GameManagerOutdoor outdoor => outdoor.NextLevelMainMenu,
+        _ => c.BackToMainMenu,
+    };
+
+    static GameObject[] Spots(string name, IReadOnlyList<RangePlacement> places, Transform parent)
+    {
+        var spots = new GameObject[places.Count];
+        for (int i = 0; i < spots.Length; i++)
         {
-            float a = i * MathF.PI * 2f / segments;
-            var p = new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
-            points[2 * i] = p + new Vector3(0f, halfThickness, 0f);
-            points[2 * i + 1] = p - new Vector3(0f, halfThickness, 0f);
+            spots[i] = new GameObject($"{name} {i}", parent);
+            spots[i].transform.position = places[i].position;
+            spots[i].transform.rotation = places[i].rotation;
         }
-        return points;
+        return spots;
+    }
+
+    /// <summary>The announcer's calls; the empty hit gets a short "no" buzz rather than a spoken zero.</summary>
+    static AudioClip?[] NumberSounds()
+    {
+        var clips = new AudioClip?[12];
+        clips[0] = SoundLibrary.NotEnoughMoney;
+        for (int n = 1; n <= 10; n++) clips[n] = SoundLibrary.Number(n);
+        clips[11] = SoundLibrary.Number(15);
+        return clips;
+    }
+
+    static Texture?[] Digits()
+    {
+        var digits = new Texture?[12];
+        for (int n = 0; n <= 10; n++) digits[n] = SpriteLibrary.Number(n);
+        digits[11] = SpriteLibrary.Number(15);
+        return digits;
+    }
+
+    /// <summary>The blast of an explosive board: fire and smoke, a bang, gone after three seconds.</summary>
+    static GameObject ExplosionTemplate()
+    {
+        var blast = GameObject.CreateTemplate("Explosion");
+        ParticleSystem.Create(blast, Engine.Rendering.Effects.ParticlePreset.Explosion);
+        var bang = blast.AddComponent<AudioSource>();
+        bang.clip = SoundLibrary.BarrelExplosion;
+        bang.playOnAwake = true;
+        blast.AddComponent<DestroyAfter>().seconds = 3f;
+        return blast;
+    }
+
+    /// <summary>A confetti burst in front of the player's view, copied out into the world at completion.</summary>
+    static GameObject Confetti(Transform camera, float side)
+    {
+        var c = new GameObject("Confetti", camera);
+        c.transform.localPosition = new Vector3(side, 1.6f, 4f);
+        ParticleSystem.Create(c, Engine.Rendering.Effects.ParticlePreset.Confetti);
+        c.SetActive(false);
+        return c;
     }
 }

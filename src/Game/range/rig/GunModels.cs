@@ -72,7 +72,7 @@ public static class GunModels
         return new GunModel
         {
             model = m, magazine = cylinder, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = 0.075f, magazineRest = cylinder.transform.localPosition,
+            sightHeight = 0.083f, magazineRest = cylinder.transform.localPosition,
             cylinder = cylinder, cylinderRest = cylinder.transform.localPosition, rounds = rounds, roundRests = rests,
         };
     }
@@ -85,9 +85,8 @@ public static class GunModels
         ShapeKit.Box(t, "Handguard", new Vector3(0f, 0.02f, 0.25f), new Vector3(0.055f, 0.055f, 0.16f), M.GunBlack);
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.38f), 0.022f, 0.14f, M.Steel);
         ShapeKit.Box(t, "Rail", new Vector3(0f, 0.062f, 0.08f), new Vector3(0.03f, 0.012f, 0.3f), M.GunmetalLight);
-        ShapeKit.Box(t, "SightBase", new Vector3(0f, 0.085f, 0.02f), new Vector3(0.04f, 0.035f, 0.07f), M.GunBlack);
-        ShapeKit.Box(t, "SightRing", new Vector3(0f, 0.11f, 0.02f), new Vector3(0.05f, 0.008f, 0.01f), M.Accent);
-        ShapeKit.Ball(t, "RedDot", new Vector3(0f, 0.1f, 0.05f), new Vector3(0.008f, 0.008f, 0.004f), M.RedDot);
+        ShapeKit.Box(t, "SightBase", new Vector3(0f, 0.075f, 0.02f), new Vector3(0.04f, 0.015f, 0.05f), M.GunBlack);
+        RingSight(t, new Vector3(0f, 0.11f, 0.02f), 0.026f);
         ShapeKit.Box(t, "Grip", new Vector3(0f, -0.06f, -0.02f), new Vector3(0.04f, 0.11f, 0.05f), M.GunBlack, new Vector3(15f, 0f, 0f));
         ShapeKit.Box(t, "Stock", new Vector3(0f, 0.0f, -0.17f), new Vector3(0.045f, 0.07f, 0.16f), M.Accent);
         var mag = ShapeKit.Box(t, "Magazine", new Vector3(0f, -0.07f, 0.1f), new Vector3(0.035f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
@@ -98,8 +97,18 @@ public static class GunModels
         return new GunModel
         {
             model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = 0.1f, magazineRest = mag.transform.localPosition,
+            sightHeight = 0.11f, magazineRest = mag.transform.localPosition,
         };
+    }
+
+    // A hollow ring on two posts with a small red dot in the middle: the target stays visible through it.
+    static void RingSight(Transform t, Vector3 centre, float radius)
+    {
+        var ring = ShapeKit.Empty(t, "SightRing", centre, new Vector3(90f, 0f, 0f));
+        MeshRenderer.AddTo(ring, Mesh.CreateRing(radius, radius * 0.16f, 28, 8), M.Accent);
+        ShapeKit.Box(t, "SightPostL", centre + new Vector3(-radius * 0.75f, -radius * 0.9f, 0f), new Vector3(0.006f, radius * 0.9f, 0.012f), M.GunBlack);
+        ShapeKit.Box(t, "SightPostR", centre + new Vector3(radius * 0.75f, -radius * 0.9f, 0f), new Vector3(0.006f, radius * 0.9f, 0.012f), M.GunBlack);
+        ShapeKit.Ball(t, "RedDot", centre + new Vector3(0f, 0f, 0.004f), new Vector3(0.0035f, 0.0035f, 0.002f), M.RedDot);
     }
 
     static GunModel Carbine(Transform gunObject)
@@ -122,7 +131,7 @@ public static class GunModels
         return new GunModel
         {
             model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = 0.065f, magazineRest = mag.transform.localPosition,
+            sightHeight = 0.09f, magazineRest = mag.transform.localPosition,
         };
     }
 
@@ -143,6 +152,7 @@ public static class GunModels
         ShapeKit.Tube(t, "LensBack", new Vector3(0f, 0.11f, -0.126f), 0.044f, 0.004f, M.Lens);
         ShapeKit.Box(t, "MountA", new Vector3(0f, 0.07f, 0.0f), new Vector3(0.02f, 0.04f, 0.02f), M.Gunmetal);
         ShapeKit.Box(t, "MountB", new Vector3(0f, 0.07f, 0.13f), new Vector3(0.02f, 0.04f, 0.02f), M.Gunmetal);
+        RingSight(t, new Vector3(0f, 0.175f, 0.06f), 0.022f);
         var bolt = ShapeKit.Empty(t, "Bolt", new Vector3(0.035f, 0.035f, -0.02f));
         ShapeKit.Tube(bolt.transform, "Handle", new Vector3(0.02f, -0.01f, 0f), 0.012f, 0.06f, M.Steel, new Vector3(0f, 90f, 0f));
         ShapeKit.Ball(bolt.transform, "Knob", new Vector3(0.05f, -0.015f, 0f), new Vector3(0.025f, 0.025f, 0.025f), M.Steel);
@@ -154,7 +164,7 @@ public static class GunModels
         return new GunModel
         {
             model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = 0.11f, magazineRest = mag.transform.localPosition, bolt = bolt, boltRest = bolt.transform.localPosition,
+            sightHeight = 0.175f, magazineRest = mag.transform.localPosition, bolt = bolt, boltRest = bolt.transform.localPosition,
         };
     }
 }

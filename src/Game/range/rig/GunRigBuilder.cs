@@ -43,7 +43,7 @@ public static class GunRigBuilder
         behaviour.shellejectdelay = settings.shellDelay;
         behaviour.normalposition = settings.normal;
         // Raised, the sight line sits on the view axis, where every shot goes.
-        behaviour.aimposition = new Vector3(0f, -model.sightHeight, settings.normal.Z - 0.08f);
+        behaviour.aimposition = new Vector3(0f, -model.sightHeight, settings.normal.Z - 0.12f);
         behaviour.runposition = settings.run;
         behaviour.retractPos = settings.retract;
         behaviour.runXrotation = settings.runX;

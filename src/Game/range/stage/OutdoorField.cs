@@ -44,19 +44,19 @@ public static class OutdoorField
 
     static void Bench(Transform root)
     {
-        StageKit.Block(root, "BenchTop", new Vector3(0f, 0.95f, 1.8f), new Vector3(5f, 0.1f, 0.9f), M.WalnutTop, RangeTags.Wood);
-        StageKit.Block(root, "BenchLegL", new Vector3(-2.3f, 0.45f, 1.8f), new Vector3(0.15f, 0.9f, 0.8f), M.Counter, RangeTags.Wood);
-        StageKit.Block(root, "BenchLegR", new Vector3(2.3f, 0.45f, 1.8f), new Vector3(0.15f, 0.9f, 0.8f), M.Counter, RangeTags.Wood);
-        for (int i = 0; i < 3; i++)
-            StageKit.Block(root, "Sandbag", new Vector3(-0.6f + i * 0.6f, 1.1f, 2.05f), new Vector3(0.55f, 0.2f, 0.35f), M.Hay, RangeTags.NoDecal);
-        // The striped canopy on four poles.
+        StageKit.Block(root, "BenchTop", new Vector3(0f, 0.9f, 2.3f), new Vector3(5f, 0.1f, 0.9f), M.WalnutTop, RangeTags.Wood);
+        StageKit.Block(root, "BenchLegL", new Vector3(-2.3f, 0.42f, 2.3f), new Vector3(0.15f, 0.85f, 0.8f), M.Counter, RangeTags.Wood);
+        StageKit.Block(root, "BenchLegR", new Vector3(2.3f, 0.42f, 2.3f), new Vector3(0.15f, 0.85f, 0.8f), M.Counter, RangeTags.Wood);
+        StageKit.Block(root, "Sandbag", new Vector3(-1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
+        StageKit.Block(root, "Sandbag", new Vector3(1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
+        // The striped canopy over the shooter on four poles, clear of the view down the field.
         for (int i = 0; i < 4; i++)
         {
-            float x = i < 2 ? -3f : 3f, z = i % 2 == 0 ? -1.5f : 2.6f;
-            StageKit.Block(root, "Pole" + i, new Vector3(x, 1.5f, z), new Vector3(0.12f, 3f, 0.12f), M.Paint, RangeTags.Wood);
+            float x = i < 2 ? -3.2f : 3.2f, z = i % 2 == 0 ? -3f : 1.0f;
+            StageKit.Block(root, "Pole" + i, new Vector3(x, 1.7f, z), new Vector3(0.12f, 3.4f, 0.12f), M.Paint, RangeTags.Wood);
         }
         for (int s = 0; s < 6; s++)
-            StageKit.Decor(root, "Canopy" + s, new Vector3(-2.75f + s * 1.1f, 3.05f, 0.55f), new Vector3(1.1f, 0.06f, 4.6f), s % 2 == 0 ? M.Tent : M.TentStripe);
+            StageKit.Decor(root, "Canopy" + s, new Vector3(-2.75f + s * 1.1f, 3.4f, -1f), new Vector3(1.1f, 0.06f, 4.4f), s % 2 == 0 ? M.Tent : M.TentStripe);
         StageKit.Block(root, "Crate", new Vector3(3.6f, 0.4f, 0.8f), new Vector3(0.8f, 0.8f, 0.8f), M.Crate, RangeTags.Wood, new Vector3(0f, 20f, 0f));
     }
 
@@ -103,17 +103,18 @@ public static class OutdoorField
         for (int i = 0; i < 8; i++)
         {
             float x = -60f + i * 17f;
-            ShapeKit.Ball(root, "Hedge", new Vector3(x, 1.2f, 120f), new Vector3(16f, 5f, 8f), M.FoliageDark);
+            ShapeKit.Ball(root, "Hedge", new Vector3(x, 0.5f, 110f), new Vector3(18f, 6f, 8f), M.FoliageDark);
         }
     }
 
     static void Mountains(Transform root)
     {
-        var peaks = new[] { (-150f, 60f, 70f), (-70f, 80f, 95f), (20f, 70f, 80f), (110f, 90f, 100f), (190f, 60f, 70f) };
+        var peaks = new[] { (-170f, 45f, 60f), (-90f, 62f, 70f), (-10f, 50f, 66f), (75f, 68f, 75f), (160f, 48f, 62f) };
         foreach (var (x, h, w) in peaks)
         {
-            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Mountain", new Vector3(x, h * 0.5f - 2f, 260f), new Vector3(w * 2f, h, w * 2f), M.Mountain, Vector3.Zero);
-            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Snow", new Vector3(x, h * 0.87f - 2f, 259f), new Vector3(w * 0.55f, h * 0.27f, w * 0.55f), M.Snow, Vector3.Zero);
+            // A cone stands on its base: the snow cap is the top 30 % of the same slope.
+            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Mountain", new Vector3(x, -1f, 260f), new Vector3(w * 2f, h, w * 2f), M.Mountain, Vector3.Zero);
+            ShapeKit.Part(Knockshot.Engine.Rendering.PrimitiveType.Cone, root, "Snow", new Vector3(x, -1f + h * 0.7f, 259.5f), new Vector3(w * 0.62f, h * 0.31f, w * 0.62f), M.Snow, Vector3.Zero);
         }
     }
 

@@ -20,9 +20,10 @@ public sealed class TargetRigMotion : Behaviour
 
     protected override void Start() => _home = transform.localPosition;
 
-    protected override void Update()
+    /// <summary>Moves in the fixed step, before physics, so the rings' colliders stand where the board is drawn.</summary>
+    protected override void FixedUpdate()
     {
-        _age += Time.deltaTime;
+        _age += Time.fixedDeltaTime;
         transform.localPosition = _home + Displacement(kind, offset, period, phase, _age);
     }
 

@@ -1,0 +1,67 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using ETexture = Knockshot.Engine.Rendering.Texture;
+
+namespace Knockshot.Engine.Raylib.UI;
+
+/// <summary>GPU copies of the UI's pictures, made on first use and uploaded again when a picture's Version changes.
+/// Keyed by reference, so a lookup per drawn image is one dictionary probe.</summary>
+internal static unsafe class UiTextures
+{
+    struct Entry { public Texture2D gpu; public int version; }
+
+    static readonly Dictionary<ETexture, Entry> _cache = new(ReferenceEqualityComparer.Instance);
+    static Texture2D _white;
+
+    /// <summary>1×1 white, for plain coloured fills.</summary>
+    public static Texture2D White
+    {
+        get
+        {
+            if (_white.Id == 0)
+            {
+                var img = GenImageColor(1, 1, Color.White);
+                _white = LoadTextureFromImage(img);
+                UnloadImage(img);
+            }
+            return _white;
+        }
+    }
+
+    public static Texture2D Get(ETexture t)
+    {
+        if (_cache.TryGetValue(t, out var e))
+        {
+            if (e.version == t.Version) return e.gpu;
+            if (e.gpu.Width == t.width && e.gpu.Height == t.height)
+            {
+                fixed (byte* p = t.rgba) UpdateTexture(e.gpu, p);
+                GenTextureMipmaps(ref e.gpu);
+                e.version = t.Version;
+                _cache[t] = e;
+                return e.gpu;
+            }
+            UnloadTexture(e.gpu);
+        }
+        Texture2D gpu;
+        fixed (byte* p = t.rgba)
+        {
+            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = LoadTextureFromImage(img);
+        }
+        // Mipmaps keep icons smooth when they are drawn smaller than they were painted.
+        GenTextureMipmaps(ref gpu);
+        SetTextureFilter(gpu, TextureFilter.Trilinear);
+        SetTextureWrap(gpu, t.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _cache[t] = new Entry { gpu = gpu, version = t.Version };
+        return gpu;
+    }
+
+    public static void Unload()
+    {
+        foreach (var e in _cache.Values) UnloadTexture(e.gpu);
+        _cache.Clear();
+        if (_white.Id != 0) UnloadTexture(_white);
+        _white = default;
+    }
+}

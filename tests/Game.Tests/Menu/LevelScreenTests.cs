@@ -1,0 +1,134 @@
+using Knockshot.Engine.Core;
+using Knockshot.Engine.UI;
+using Knockshot.Game.common;
+using Knockshot.Game.frontend;
+
+namespace Knockshot.Game.Tests.Menu;
+
+public sealed class LevelScreenTests : MenuTestBase
+{
+    OnLevelSelectGame Offers(int screen) => Screen(screen).GetComponent<OnLevelSelectGame>()!;
+
+    [Theory]
+    [InlineData(0, SaveKeys.Level, 25, 0.98f)]
+    [InlineData(0, SaveKeys.Level, 15, 0.5f)]
+    [InlineData(0, SaveKeys.Level, 5, 0f)]
+    [InlineData(1, SaveKeys.Level1, 11, 0.96f)]
+    [InlineData(2, SaveKeys.Level2, 19, 0.96f)]
+    public void FirstShowing_ScrollsTowardsTheLastLevel_HalfASecondLater(int screen, string key, int level, float expected)
+    {
+        store.SetInt(key, level);
+        StartMenu();
+        var bar = menu.ScroolBars[screen];
+        if (level < 11) bar.value = 0f;
+        float atStart = bar.value;
+        Screen(screen).SetActive(true);
+        host.RunFor(0.4f);
+        Assert.Equal(atStart, bar.value);
+        host.RunFor(0.2f);
+        Assert.Equal(expected, bar.value, 3);
+    }
+
+    [Fact]
+    public void CannonScreen_ThirdOpening_OffersAllCannons_OrHidesTheOfferWhenOwned()
+    {
+        StartMenu();
+        var offers = Offers(0);
+        OpenAndCloseScreen(0);
+        OpenAndCloseScreen(0);
+        Screen(0).SetActive(true);
+        host.Step(1);
+        Assert.True(offers.unLockAllCannons!.activeSelf);
+        Assert.Equal(3, store.GetInt(SaveKeys.UnLockCannons));
+
+        store.SetInt(SaveKeys.UnLockAllCannons, 1);
+        store.SetInt(SaveKeys.UnLockCannons, 2);
+        Screen(0).SetActive(false);
+        host.Step(1);
+        Screen(0).SetActive(true);
+        host.Step(1);
+        Assert.False(offers.unLockAllCannons.activeSelf);
+        Assert.Equal(3, store.GetInt(SaveKeys.UnLockCannons));
+    }
+
+    [Fact]
+    public void FifthOpening_WhileTheGunOfferIsUp_OffersNothing_TheSixthOffersLevels()
+    {
+        StartMenu();
+        var offers = Offers(0);
+        store.SetInt(SaveKeys.UnLockCannons, 4);
+        offers.purchaseNewGun!.SetActive(true);
+        OpenAndCloseScreen(0);
+        Assert.False(offers.unlockAllLevel!.activeSelf);
+        Assert.Equal(5, store.GetInt(SaveKeys.UnLockCannons));
+        offers.purchaseNewGun.SetActive(false);
+        Screen(0).SetActive(true);
+        host.Step(1);
+        Assert.True(offers.unlockAllLevel.activeSelf);
+        Assert.Equal(0, store.GetInt(SaveKeys.UnLockCannons));
+    }
+
+    [Fact]
+    public void IndoorScreen_WithFifteenLevelsOpen_NeverOffers_AndTheCounterGrows()
+    {
+        store.SetInt(SaveKeys.FirstGame1, 1);
+        store.SetInt(SaveKeys.LevelUnlock1, 15);
+        StartMenu();
+        for (int i = 0; i < 7; i++) OpenAndCloseScreen(1);
+        Assert.False(Offers(1).unlockAllLevel!.activeSelf);
+        Assert.False(Offers(1).unLockAllCannons!.activeSelf);
+        Assert.Equal(7, store.GetInt(SaveKeys.UnLockweaponsNew));
+    }
+
+    [Fact]
+    public void AScreenNamedOtherwise_CountsNothing()
+    {
+        StartMenu();
+        Offers(2).levelSelection!.name = "Renamed";
+        OpenAndCloseScreen(2);
+        Assert.False(store.HasKey(SaveKeys.UnLockweaponsNew2));
+    }
+
+    [Fact]
+    public void UnLockAllLevels_OpensTheOutdoorListAtOnce_AndTheOthersAtTheNextStart()
+    {
+        StartMenu();
+        menu.UnLockAllLevels();
+        Assert.Equal(20, store.GetInt(SaveKeys.LevelUnlock2));
+        Assert.Equal(Range(20), InteractableEntries(menu.LevelShootingButtons2));
+        Assert.Equal(1, store.GetInt(SaveKeys.LevelUnlock));
+        Assert.Equal(new[] { 0 }, InteractableEntries(menu.LevelButtons));
+        RestartMenu();
+        Assert.Equal(20, store.GetInt(SaveKeys.LevelUnlock));
+        Assert.Equal(20, store.GetInt(SaveKeys.LevelUnlock1));
+        Assert.Equal(Range(20), InteractableEntries(menu.LevelButtons));
+    }
+
+    [Fact]
+    public void UnlockAllPanel_GreysOutWhatIsAlreadyUnlocked()
+    {
+        StartMenu();
+        var panel = host.Find<OnEnableUnlockAll>()!;
+        panel.gameObject.SetActive(true);
+        host.Step(1);
+        // The menu start owns every gun, so that button is already grey.
+        Assert.Equal(new[] { true, true, false }, panel.UnlockAllBtnz.Select(b => b.interactable));
+        panel.gameObject.SetActive(false);
+        menu.UnLockAllLevels();
+        menu.UnLockAllCannons();
+        panel.gameObject.SetActive(true);
+        host.Step(1);
+        Assert.Equal(new[] { false, false, false }, panel.UnlockAllBtnz.Select(b => b.interactable));
+    }
+
+    [Fact]
+    public void UnLockAllWeapons_KeepsTheEquippedGunMarked()
+    {
+        store.SetInt(SaveKeys.gun, 2);
+        StartMenu();
+        Assert.Equal(2, store.GetInt(SaveKeys.Carbine));
+        menu.UnLockAllWeapons();
+        Assert.Equal(2, store.GetInt(SaveKeys.Carbine));
+        Assert.Equal(1, store.GetInt(SaveKeys.CQ16));
+    }
+}
