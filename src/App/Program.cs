@@ -63,7 +63,6 @@ public static class Program
         {
             try
             {
-                WireOverlay(backend);
                 return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
             }
             finally { backend.Dispose(); }
