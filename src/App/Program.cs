@@ -5,6 +5,7 @@ using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -81,6 +82,7 @@ public static class Program
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = Console.WriteLine;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
+            SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
         }

@@ -83,7 +83,7 @@ public sealed class MonkeyPlayer
             input.ScrollWheel(w);
             _ring.Add(frame, MonkeyAction.Wheel, w);
         }
-        if (Chance(0.002))
+        if (Chance(0.001))
         {
             input.PressBack();
             _ring.Add(frame, MonkeyAction.Back);

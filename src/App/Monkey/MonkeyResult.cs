@@ -19,6 +19,9 @@ public sealed class MonkeyResult
     /// <summary>Managed memory held after warm-up and at the end (after a full collection); 0 when not measured.</summary>
     public long memoryWarm, memoryEnd;
 
+    /// <summary>Memory held right after the first and the last fresh start of the game once warm (0: no restart).</summary>
+    public long memoryWarmStart, memoryLastStart;
+
     public bool ok => breach is null;
 
     /// <summary>0 for a clean run, 3 for a breach.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -91,6 +92,13 @@ public sealed class MonkeyRun
                     _result.restarts++;
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
+                    // A fresh start is the one moment two points of a run hold the same game: compare memory there.
+                    if (_result.gameSeconds >= warmAt)
+                    {
+                        long held = GC.GetTotalMemory(true);
+                        if (_result.memoryWarmStart == 0) _result.memoryWarmStart = held;
+                        _result.memoryLastStart = held;
+                    }
                 }
                 if (_result.memoryWarm == 0 && _result.gameSeconds >= warmAt) _result.memoryWarm = GC.GetTotalMemory(true);
             }
@@ -124,6 +132,7 @@ public sealed class MonkeyRun
                 Services = MonkeyServices.Create(dataDirectory, _options.Seed, _app),
             }, _backend);
             _invariants.BeginGame(_host);
+            SaveNotice.Install();
             _host.LoadScene(scene);
             NoteScene(_host.ActiveSceneName);
             return null;
@@ -161,6 +170,8 @@ public sealed class MonkeyRun
         string memory = _result.memoryWarm > 0
             ? string.Create(inv, $"memory held {_result.memoryWarm / 1024} KB when warm, {_result.memoryEnd / 1024} KB at the end ({(double)(_result.memoryEnd - _result.memoryWarm) / _result.memoryWarm:+0.0%;-0.0%})")
             : string.Create(inv, $"memory held {_result.memoryEnd / 1024} KB at the end");
+        if (_result.memoryWarmStart > 0)
+            memory += string.Create(inv, $"; at fresh starts {_result.memoryWarmStart / 1024} KB first, {_result.memoryLastStart / 1024} KB last ({(double)(_result.memoryLastStart - _result.memoryWarmStart) / _result.memoryWarmStart:+0.0%;-0.0%})");
         return string.Create(inv,
             $"Monkey: seed {_options.Seed}, {_result.gameSeconds:0.0} s of game time in {_result.frames} frames ({_result.wallSeconds:0.0} s wall), " +
             $"scenes {string.Join(", ", _result.scenes)}, {_result.restarts} restarts, {memory}; no breach.");

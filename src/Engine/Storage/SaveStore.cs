@@ -89,24 +89,41 @@ public sealed partial class SaveStore : IDisposable
     void LoadReadOnly()
     {
         if (path is null || !File.Exists(path)) return;
+        // A store in WAL mode needs its shared-memory file, which a read-only folder cannot hold: then read the file
+        // as it stands on disk (immutable), which is all there is once the game closed cleanly.
+        if (TryLoadReadOnly(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString())) return;
+        var uri = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        TryLoadReadOnly(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+    }
+
+    bool TryLoadReadOnly(string connection)
+    {
+        var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
         try
         {
-            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            using var db = new SqliteConnection(connection);
             db.Open();
             using var read = db.CreateCommand();
             read.CommandText = "SELECT key, kind, number, text FROM entries;";
             using var r = read.ExecuteReader();
-            while (r.Read()) ReadRow(r, _values);
+            while (r.Read()) ReadRow(r, values);
         }
         catch (SqliteException)
         {
-            // Nothing readable either: the game starts from an empty store and leaves the file alone.
+            // Nothing readable this way: the game starts from an empty store and leaves the file alone.
+            return false;
         }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+        }
+        foreach (var (k, v) in values) _values[k] = v;
+        return true;
     }
 
     static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 /*CORRUPT*/ or 26 /*NOTADB*/;
 
-    static string FirstLine(string s) => s.Split('\n')[0].Trim();
+    static string FirstLine(string s) => s.Split('\n')[0].Trim().TrimEnd('.');
 
     void CannotSave(Exception e)
     {

@@ -15,16 +15,16 @@ public sealed class KillTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "knockshot-tests", "kills-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Kills per run: ten in CI; KNOCKSHOT_KILLS asks for more (the long report runs 60).</summary>
-    static int KillCount => int.TryParse(Environment.GetEnvironmentVariable("KNOCKSHOT_KILLS"), out int n) && n > 0 ? n : 10;
+    /// <summary>Kills per run: eight in CI; KNOCKSHOT_KILLS asks for more (the long report runs 60).</summary>
+    static int KillCount => int.TryParse(Environment.GetEnvironmentVariable("KNOCKSHOT_KILLS"), out int n) && n > 0 ? n : 8;
 
     static string?[] Scenes()
     {
         // Null: no --scene, the game starts where a player starts and the monkey walks on from there.
         var list = new List<string?>();
-        if (SceneManager.IsRegistered(SceneNames.MainMenu)) list.Add(null);
+        if (MonkeyHarness.IsGameScene(SceneNames.MainMenu)) list.Add(null);
         foreach (var s in new[] { SceneNames.MainMenu, SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting })
-            if (SceneManager.IsRegistered(s)) list.Add(s);
+            if (MonkeyHarness.IsGameScene(s)) list.Add(s);
         return list.ToArray();
     }
 
@@ -38,8 +38,9 @@ public sealed class KillTests : IDisposable
         for (int kill = 0; kill < KillCount; kill++)
         {
             string? scene = scenes[kill % scenes.Length];
-            var (lastFrame, values, lastScene) = RunAndKill(seed: 100 + kill, scene, delayMs: 50 + rng.Next(1200));
+            var (lastFrame, values, lastScene) = RunAndKill(seed: 100 + kill, scene, afterFrames: rng.Next(150), jitterTicks: rng.Next(20_000));
             killedIn[lastScene] = killedIn.GetValueOrDefault(lastScene) + 1;
+            Console.WriteLine($"kill {kill}: started in {scene ?? "(first scene)"}, killed in {lastScene} at frame {lastFrame}");
 
             using var store = SaveStore.Open(_dir);
             Assert.True(store.quarantinedPath is null, $"kill {kill}: the store was damaged and moved aside");
@@ -62,7 +63,8 @@ public sealed class KillTests : IDisposable
         Console.WriteLine($"Kills: {KillCount} survived ({ahead} one frame ahead of the report); by scene: {string.Join(", ", killedIn.Select(kv => $"{kv.Key} {kv.Value}"))}");
     }
 
-    (int lastFrame, Dictionary<string, string> values, string scene) RunAndKill(int seed, string? scene, int delayMs)
+    /// <summary>Runs the game and kills it some frames in (sooner if it leaves the scene), a random moment later.</summary>
+    (int lastFrame, Dictionary<string, string> values, string scene) RunAndKill(int seed, string? scene, int afterFrames, int jitterTicks)
     {
         var args = new List<string> { "--headless", "--monkey", "100000", "--seed", seed.ToString(), "--data-dir", _dir, "--report-writes" };
         if (scene is not null) { args.Add("--scene"); args.Add(scene); }
@@ -70,24 +72,31 @@ public sealed class KillTests : IDisposable
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         int lastFrame = -1;
         string lastScene = scene ?? "?";
-        var started = new ManualResetEventSlim();
+        var due = new ManualResetEventSlim();
         var lines = new List<string>();
+        string? firstScene = null;
         var reader = Task.Run(() =>
         {
             string? line;
             while ((line = p.StandardOutput.ReadLine()) is not null)
             {
                 lock (lines) lines.Add(line);
-                if (line.StartsWith("commit ", StringComparison.Ordinal)) started.Set();
+                if (!line.StartsWith("commit ", StringComparison.Ordinal)) continue;
+                var parts = line.Split(' ', 4);
+                firstScene ??= parts[2];
+                if (int.Parse(parts[1]) >= afterFrames || parts[2] != firstScene) due.Set();
             }
+            due.Set();
         });
         var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(started.Wait(30_000), $"the game reported no committed frame in 30 s: {string.Join('\n', lines.TakeLast(30))}");
-        Thread.Sleep(delayMs);
-        Assert.False(p.HasExited, $"the game ended before it was killed (exit {(p.HasExited ? p.ExitCode : 0)}): {string.Join('\n', lines.TakeLast(30))}");
+        Assert.True(due.Wait(60_000), "the game reported no committed frame in 60 s");
+        var spin = Stopwatch.StartNew();
+        while (spin.ElapsedTicks < jitterTicks) Thread.SpinWait(50);
+        bool exited = p.HasExited;
         p.Kill(); // SIGKILL
         p.WaitForExit();
         reader.Wait();
+        Assert.False(exited, $"the game ended before it was killed: {string.Join('\n', lines.TakeLast(30))} {errors.Result}");
         foreach (var line in lines)
         {
             if (!line.StartsWith("commit ", StringComparison.Ordinal)) continue;

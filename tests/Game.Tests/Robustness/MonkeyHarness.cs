@@ -1,6 +1,5 @@
 using Knockshot.App;
 using Knockshot.App.Monkey;
-using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Game.common;
 
@@ -9,8 +8,17 @@ namespace Knockshot.Game.Tests.Robustness;
 /// <summary>Runs the App's monkey player in this process on a fresh data folder, as <c>--headless --monkey</c> does.</summary>
 internal static class MonkeyHarness
 {
+    /// <summary>The scenes the game itself builds (tests may register stand-ins of their own; the App has none).</summary>
+    public static bool IsGameScene(string name)
+    {
+        foreach (var type in typeof(Knockshot.Game.scenes.GameScenes).Assembly.GetTypes())
+            if (!type.IsAbstract && typeof(Knockshot.Game.scenes.ISceneBuilder).IsAssignableFrom(type)
+                && ((Knockshot.Game.scenes.ISceneBuilder)Activator.CreateInstance(type)!).SceneName == name) return true;
+        return false;
+    }
+
     /// <summary>The scene a run starts in: the main menu once the game has one, else the given fallback.</summary>
-    public static string? StartScene(string fallback) => SceneManager.IsRegistered(SceneNames.MainMenu) ? null : fallback;
+    public static string? StartScene(string fallback) => IsGameScene(SceneNames.MainMenu) ? null : fallback;
 
     public static MonkeyResult Play(float seconds, int seed, string? scene = null, string? dataDir = null)
     {

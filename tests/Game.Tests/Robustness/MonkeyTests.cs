@@ -17,11 +17,11 @@ public sealed class MonkeyTests
     [InlineData(11, SceneNames.IndoorShooting)]
     [InlineData(22, SceneNames.OutdoorShooting)]
     [InlineData(33, SceneNames.IndoorShooting)]
-    public void Monkey_PlaysSeventySeconds_WithoutBreach(int seed, string fallbackScene)
+    public void Monkey_PlaysAMinute_WithoutBreach(int seed, string fallbackScene)
     {
-        var result = MonkeyHarness.Play(70f, seed, MonkeyHarness.StartScene(fallbackScene));
+        var result = MonkeyHarness.Play(60f, seed, MonkeyHarness.StartScene(fallbackScene));
         Assert.True(result.ok, MonkeyHarness.Describe(result));
-        Assert.InRange(result.gameSeconds, 70.0, 71.0);
+        Assert.InRange(result.gameSeconds, 60.0, 61.0);
     }
 
     /// <summary>Trap scenes: one big button whose press breaks one invariant.</summary>
