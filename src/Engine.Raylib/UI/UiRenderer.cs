@@ -18,12 +18,16 @@ namespace Knockshot.Engine.Raylib.UI;
 /// <remarks>Call once per frame inside BeginDrawing, after the 3D pass. Allocates nothing in a steady frame.</remarks>
 public static class UiRenderer
 {
-    /// <summary>The hover/press scale in effect: a point p is drawn at p * k + o.</summary>
+    /// <summary>The hover/press scale and any turned parents in effect: a point p is drawn at p * m.</summary>
     struct Visual
     {
-        public float k;
-        public Vector2 o;
-        public readonly Vector2 Apply(Vector2 p) => p * k + o;
+        public Matrix3x2 m;
+        public readonly Vector2 Apply(Vector2 p) => Vector2.Transform(p, m);
+        public readonly float k => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        /// <summary>Clockwise degrees on screen (y down).</summary>
+        public readonly float angle => MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        public readonly bool turned => MathF.Abs(m.M12) > 1e-5f;
+        public static Visual Identity => new() { m = Matrix3x2.Identity };
     }
 
     static readonly URect[] _clips = new URect[16];
@@ -46,7 +50,7 @@ public static class UiRenderer
             if (c.destroyed || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.rectTransform.Resolve(out var frame);
             _clipDepth = 0;
-            DrawNode(c.gameObject, in frame, true, 1f, new Visual { k = 1f });
+            DrawNode(c.gameObject, in frame, true, 1f, Visual.Identity);
             if (_clipDepth > 0) { EndScissorMode(); _clipDepth = 0; }
         }
     }
@@ -99,14 +103,29 @@ public static class UiRenderer
             // Grow or sink the control and everything on it about its (already scaled) centre.
             var c = vis.Apply(draw.center);
             float v = control.visualScale;
-            vis = new Visual { k = vis.k * v, o = vis.o * v + c * (1f - v) };
+            vis = new Visual { m = vis.m * Matrix3x2.CreateScale(v, c) };
+        }
+        if (rt is not null && !isCanvas)
+        {
+            // A turned element (a watch hand) turns about its pivot, and its children with it.
+            var q = rt.transform.localRotation;
+            if (q.X != 0f || q.Y != 0f || q.Z != 0f)
+            {
+                float z = rt.transform.localEulerAngles.Z;
+                var pivot = new Vector2(draw.x + rt.pivot.X * draw.width, draw.y + (1f - rt.pivot.Y) * draw.height);
+                vis = new Visual { m = Matrix3x2.CreateRotation(-z * (MathF.PI / 180f), pivot) * vis.m };
+            }
         }
         var shown = Transform(draw, vis);
         float ppu = frame.scale.Y * vis.k;
 
         if (graphic is not null && graphic.enabled)
         {
-            if (graphic is EImage img) DrawImage(img, shown, ppu, alpha);
+            if (graphic is EImage img)
+            {
+                if (vis.turned) DrawTurnedImage(img, draw, vis, alpha);
+                else DrawImage(img, shown, ppu, alpha);
+            }
             else if (graphic is Text text) UiTextDrawer.Draw(text, ToRl(shown), ppu, alpha);
         }
 
@@ -117,7 +136,31 @@ public static class UiRenderer
         if (clipped) PopClip();
     }
 
-    static URect Transform(URect r, Visual v) => new(r.x * v.k + v.o.X, r.y * v.k + v.o.Y, r.width * v.k, r.height * v.k);
+    /// <summary>The rect as drawn: its centre moved by the visual, its size scaled (turns are drawn separately).</summary>
+    static URect Transform(URect r, Visual v)
+    {
+        float k = v.k;
+        var c = v.Apply(r.center);
+        return new URect(c.X - r.width * k * 0.5f, c.Y - r.height * k * 0.5f, r.width * k, r.height * k);
+    }
+
+    /// <summary>A turned picture or plain block, drawn rotated about its own centre (corners stay square).</summary>
+    static void DrawTurnedImage(EImage img, URect r, Visual vis, float alpha)
+    {
+        var tint = UiColor.Of(img.drawColor, alpha);
+        if (tint.A == 0) return;
+        float k = vis.k;
+        var c = vis.Apply(r.center);
+        var dest = new Rectangle(c.X, c.Y, r.width * k, r.height * k);
+        var origin = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        if (img.sprite is null)
+        {
+            DrawRectanglePro(dest, origin, vis.angle, tint);
+            return;
+        }
+        var tex = UiTextures.Get(img.sprite);
+        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, vis.angle, tint);
+    }
 
     static URect Pad(URect r, float p) => new(r.x - p, r.y - p, r.width + 2 * p, r.height + 2 * p);
 

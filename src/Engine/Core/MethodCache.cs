@@ -31,7 +31,10 @@ internal static class MethodCache
     public static bool Overrides(Type type, string name) =>
         OverrideCache.GetOrAdd((type, name), static key =>
         {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m is not null && m.DeclaringType != typeof(Behaviour);
+            // By name among the lifecycle overrides, so methods with a parameter (OnApplicationFocus) count too.
+            foreach (var m in key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+                if (m.Name == key.Item2 && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                    return m.DeclaringType != typeof(Behaviour);
+            return false;
         });
 }

@@ -31,7 +31,8 @@ internal sealed partial class MenuBuilder
             new Vector2(1400f, 60f), Color.white);
         UiKit.Place(hint.rectTransform, UiKit.TopCenter, new Vector2(0f, -175f), new Vector2(1400f, 60f));
         hint.bold = true;
-        hint.shadowOffset = new Vector2(0f, -3f);
+        hint.outlineWidth = 3f;
+        hint.outlineColor = UiPalette.Ink.WithAlpha(0.75f);
 
         var board = UiKit.Panel("List Panel", screen.transform, new Vector2(1720f, CardHeight + 200f));
         UiKit.Place(board.rectTransform, UiKit.Center, new Vector2(0f, -70f), new Vector2(1720f, CardHeight + 200f));

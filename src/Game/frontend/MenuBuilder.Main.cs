@@ -22,7 +22,8 @@ internal sealed partial class MenuBuilder
         var tagline = UiKit.Label("Tagline", main.transform, "Aim. Fire. Knock them all down!", TextStyle.Body, new Vector2(1000f, 60f), Color.white);
         UiKit.Place(tagline.rectTransform, UiKit.TopCenter, new Vector2(0f, -205f), new Vector2(1000f, 60f));
         tagline.bold = true;
-        tagline.shadowOffset = new Vector2(0f, -3f);
+        tagline.outlineWidth = 3f;
+        tagline.outlineColor = UiPalette.Ink.WithAlpha(0.75f);
 
         var coins = UiKit.Chip("Coins", main.transform, Currency.Coins, new Vector2(300f, 84f), UiKit.TopLeft, new Vector2(70f, -40f));
         _menu.scoreText = coins.amount;

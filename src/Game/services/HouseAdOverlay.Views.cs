@@ -42,7 +42,9 @@ public sealed partial class HouseAdOverlay
         _cardLine = UiKit.Label("Line", panel.transform, CardLines[0], TextStyle.Body, new Vector2(1100f, 120f), UiPalette.InkSoft);
         UiKit.Place(_cardLine.rectTransform, UiKit.TopCenter, new Vector2(0f, -530f), new Vector2(1100f, 120f));
         _countdown = UiKit.Label("Countdown", panel.transform, "", TextStyle.Body, new Vector2(700f, 60f), UiPalette.TealDark);
-        UiKit.Place(_countdown.rectTransform, UiKit.BottomCenter, new Vector2(0f, 50f), new Vector2(700f, 60f));
+        UiKit.Place(_countdown.rectTransform, UiKit.BottomCenter, new Vector2(0f, 170f), new Vector2(700f, 60f));
+        var go = UiKit.Button("Continue", panel.transform, new Vector2(360f, 110f), "Continue", ButtonKind.Confirm, CloseCard);
+        UiKit.Place(go.rectTransform, UiKit.BottomCenter, new Vector2(0f, 40f), new Vector2(360f, 110f));
         _countdown.bold = true;
         var close = UiKit.IconButton("Close", panel.transform, 100f, SpriteLibrary.Close, ButtonKind.Neutral, CloseCard);
         UiKit.Place(close.rectTransform, UiKit.TopRight, new Vector2(-22f, -10f), new Vector2(100f, 100f));

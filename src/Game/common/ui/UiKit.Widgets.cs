@@ -34,7 +34,7 @@ public static partial class UiKit
         string? icon = null)
     {
         var dim = DimOverlay(name, parent);
-        var panel = Panel("Panel", dim.transform, new Vector2(860f, 500f), title);
+        var panel = Panel("Panel", dim.transform, new Vector2(860f, 560f), title);
         float textTop = -130f;
         if (icon is not null)
         {

@@ -83,7 +83,7 @@ public static partial class TargetFactory
         if (p.loose)
         {
             var body = prop.AddComponent<Rigidbody>();
-            body.mass = p.size.X * p.size.Y * p.size.Z * 120f;
+            body.mass = p.size.X * p.size.Y * p.size.Z * 40f;
         }
     }
 }

@@ -58,6 +58,8 @@ public static partial class TargetFactory
         {
             var blast = board.AddComponent<TargetHitBulEye>();
             blast.explosionEffect = explosion;
+            // Strong enough to toss the crates and barrels beside it.
+            blast.power = 5000f;
         }
         if (b.motion is not null) board.AddComponent<MovingTarget>();
 

@@ -1,0 +1,34 @@
+using Knockshot.Engine.Rendering;
+
+namespace Knockshot.Game.cannon;
+
+/// <summary>On a backdrop: when the backdrop is shown, the camera's sky, the sun and the ambient light take its colours.</summary>
+public sealed class BackdropSky : Behaviour
+{
+    public Camera? sky;
+    public Light? sun;
+    public Color skyTop, skyBottom, sunColor = Color.white, ambient = new(0.45f, 0.45f, 0.5f), fog = Color.white;
+    public float sunIntensity = 1.1f;
+    public Vector3 sunEuler = new(48f, -32f, 0f);
+
+    protected override void OnEnable()
+    {
+        if (sky is not null)
+        {
+            sky.clearFlags = CameraClearFlags.Skybox;
+            sky.skyTopColor = skyTop;
+            sky.skyBottomColor = skyBottom;
+        }
+        if (sun is not null)
+        {
+            sun.color = sunColor;
+            sun.intensity = sunIntensity;
+            sun.transform.rotation = Quat.Euler(sunEuler);
+        }
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = fog;
+        RenderSettings.fogStartDistance = 45f;
+        RenderSettings.fogEndDistance = 160f;
+    }
+}

@@ -1,0 +1,16 @@
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.Physics;
+
+namespace Knockshot.Game.cannon;
+
+/// <summary>A springy pad's boing, heard while its spring is still up (the hit that kills it included).</summary>
+public sealed class BounceSound : Behaviour
+{
+    public GameObject? spring;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.gameObject.CompareTag("FireBall") || spring is null || !spring.activeSelf) return;
+        GetComponent<AudioSource>()?.PlayOneShot(SoundLibrary.Boing);
+    }
+}

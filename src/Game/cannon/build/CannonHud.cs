@@ -1,0 +1,176 @@
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.UI;
+using Knockshot.Game.common.ui;
+
+namespace Knockshot.Game.cannon.build;
+
+/// <summary>
+/// The cannon scene's screen: balls left, the countdown and the pause control along the top, the double-shot notice,
+/// the tap hints, and the stage-complete, fail, pause and loading panels, all in the game's shared look.
+/// </summary>
+public sealed class CannonHud
+{
+    public Canvas canvas = null!;
+    public Text balls = null!, timer = null!, stageLabel = null!;
+    public GameObject extraBallText = null!;
+    public GameObject[] hints = Array.Empty<GameObject>();
+    public ResultPanel complete = null!, fail = null!, pause = null!;
+    public Text completeCount = null!, failCount = null!;
+    public GameObject[] completeButtons = Array.Empty<GameObject>();
+    public GameObject loading = null!;
+    public Image loadingBar = null!;
+    public Button pauseButton = null!;
+
+    public static CannonHud Build()
+    {
+        var hud = new CannonHud();
+        hud.canvas = UiKit.CreateCanvas("Cannon HUD");
+        var root = hud.canvas.transform;
+        hud.TopBar(root);
+        hud.Notices(root);
+        hud.CompletePanel(root);
+        hud.FailPanel(root);
+        hud.PausePanel(root);
+        hud.LoadingPanel(root);
+        return hud;
+    }
+
+    void TopBar(Transform root)
+    {
+        var ballsChip = Pill("Balls", root, new Vector2(250f, 100f), UiKit.TopLeft, new Vector2(36f, -30f), SpriteLibrary.CannonIcon, UiPalette.Orange);
+        balls = ballsChip;
+        var timerChip = Pill("Timer", root, new Vector2(300f, 100f), UiKit.TopCenter, new Vector2(0f, -30f), SpriteLibrary.Clock, UiPalette.Teal);
+        timer = timerChip;
+        stageLabel = UiKit.Label("Stage", root, "", TextStyle.Small, new Vector2(520f, 50f), Color.white);
+        UiKit.Place(stageLabel.rectTransform, UiKit.TopCenter, new Vector2(0f, -136f), new Vector2(520f, 50f));
+        stageLabel.outlineWidth = 3f;
+        stageLabel.outlineColor = UiPalette.Ink.WithAlpha(0.7f);
+        stageLabel.bold = true;
+        pauseButton = UiKit.IconButton("Pause", root, 112f, SpriteLibrary.Pause, ButtonKind.Action);
+        UiKit.Place(pauseButton.rectTransform, UiKit.TopRight, new Vector2(-36f, -26f), new Vector2(112f, 112f));
+    }
+
+    /// <summary>A dark pill with an icon and a bold number; returns the number's label.</summary>
+    static Text Pill(string name, Transform root, Vector2 size, Vector2 anchor, Vector2 position, string icon, Color ring)
+    {
+        var pill = UIFactory.CreateImage(name, root, size, UiPalette.Ink.WithAlpha(0.72f));
+        pill.cornerRadius = size.Y * 0.5f;
+        pill.outlineWidth = 4f;
+        pill.outlineColor = ring;
+        pill.raycastTarget = false;
+        UiKit.Place(pill.rectTransform, anchor, position, size);
+        UiKit.Picture("Icon", pill.transform, SpriteLibrary.Get(icon), new Vector2(size.Y * 0.78f, size.Y * 0.78f), UiKit.MiddleLeft, new Vector2(12f, 0f));
+        var text = UiKit.Label("Value", pill.transform, "0", TextStyle.Heading, new Vector2(size.X - size.Y, size.Y), Color.white);
+        UiKit.Place(text.rectTransform, UiKit.MiddleRight, new Vector2(-18f, 2f), new Vector2(size.X - size.Y - 10f, size.Y * 0.9f));
+        text.wrap = false;
+        return text;
+    }
+
+    void Notices(Transform root)
+    {
+        var notice = UIFactory.CreateImage("Double Shot", root, new Vector2(620f, 84f), UiPalette.Orange);
+        notice.cornerRadius = 42f;
+        notice.outlineWidth = 4f;
+        notice.outlineColor = Color.white;
+        notice.raycastTarget = false;
+        UiKit.Place(notice.rectTransform, UiKit.TopCenter, new Vector2(0f, -196f), new Vector2(620f, 84f));
+        var label = UiKit.Label("Text", notice.transform, "DOUBLE SHOT! Each tap fires two balls", TextStyle.Small, new Vector2(590f, 70f), Color.white);
+        label.bold = true;
+        notice.gameObject.AddComponent<UiPulse>();
+        extraBallText = notice.gameObject;
+        extraBallText.SetActive(false);
+
+        // Tap hints: four places a first-time player's finger is invited to; the level table shows entries 0 and 3.
+        var spots = new[] { new Vector2(0f, 120f), new Vector2(-420f, 60f), new Vector2(420f, 60f), new Vector2(-260f, 160f) };
+        var texts = new[] { "Tap a target to fire!", "Tap here", "Tap here", "Knock them all off the stage!" };
+        hints = new GameObject[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(560f, 200f), UiKit.Center, spots[i]);
+            UiKit.Picture("Hand", hint.transform, SpriteLibrary.Get(SpriteLibrary.AimMarker), new Vector2(110f, 110f), UiKit.TopCenter, Vector2.Zero);
+            var t = UiKit.Label("Text", hint.transform, texts[i], TextStyle.Body, new Vector2(560f, 70f), Color.white);
+            UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(560f, 70f));
+            t.outlineWidth = 4f;
+            t.outlineColor = UiPalette.Ink;
+            t.bold = true;
+            hint.gameObject.AddComponent<UiPulse>();
+            hint.gameObject.SetActive(false);
+            hints[i] = hint.gameObject;
+        }
+    }
+
+    void CompletePanel(Transform root)
+    {
+        complete = UiKit.ResultPanel("Stage Complete", root, "STAGE CLEAR!", Currency.Gems);
+        completeCount = CountRow(complete, "Targets knocked down");
+        // Entry 3 moves on to the boss stage; entries 0 to 2 are the after-level home, restart and next.
+        var home = complete.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
+        var restart = complete.AddButton("Restart", "", ButtonKind.Neutral, null, SpriteLibrary.Restart);
+        var next = complete.AddButton("Next Level", "Next Level", ButtonKind.Action);
+        var boss = complete.AddButton("Boss Stage", "Boss Stage", ButtonKind.Action);
+        completeButtons = new[] { home.gameObject, restart.gameObject, next.gameObject, boss.gameObject };
+        complete.buttonRow.gameObject.AddComponent<ButtonRowLayout>();
+        complete.stars.gameObject.SetActive(false);
+        AddSound(complete.root, SoundLibrary.LevelComplete, cheer: true);
+        complete.root.AddComponent<StagePanelTitle>().title = complete.title;
+    }
+
+    void FailPanel(Transform root)
+    {
+        fail = UiKit.ResultPanel("Level Failed", root, "LEVEL FAILED");
+        fail.panel.headerColor = UiPalette.Danger;
+        fail.stars.gameObject.SetActive(false);
+        fail.reward.root.gameObject.SetActive(false);
+        failCount = CountRow(fail, "Targets knocked down");
+        fail.message.rectTransform.anchoredPosition = new Vector2(-80f, -230f);
+        failCount.rectTransform.anchoredPosition = new Vector2(330f, -230f);
+        fail.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
+        fail.AddButton("Restart", "Try Again", ButtonKind.Action);
+        AddSound(fail.root, SoundLibrary.LevelFail, cheer: false);
+    }
+
+    void PausePanel(Transform root)
+    {
+        pause = UiKit.ResultPanel("Pause", root, "PAUSED");
+        pause.stars.gameObject.SetActive(false);
+        pause.reward.root.gameObject.SetActive(false);
+        pause.message.text = "Take a breath, the targets will wait.";
+        pause.message.rectTransform.anchoredPosition = new Vector2(0f, -250f);
+        pause.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
+        pause.AddButton("Restart", "", ButtonKind.Neutral, null, SpriteLibrary.Restart);
+        pause.AddButton("Resume", "Resume", ButtonKind.Confirm);
+        AddSound(pause.root, SoundLibrary.PanelWhoosh, cheer: false);
+    }
+
+    void LoadingPanel(Transform root)
+    {
+        var dim = UiKit.DimOverlay("Loading", root);
+        dim.color = UiPalette.Ink.WithAlpha(0.92f);
+        var title = UiKit.Label("Title", dim.transform, "LOADING", TextStyle.Title, new Vector2(900f, 140f));
+        UiKit.Place(title.rectTransform, UiKit.Center, new Vector2(0f, 90f), new Vector2(900f, 140f));
+        loadingBar = UiKit.Bar("Bar", dim.transform, new Vector2(900f, 56f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -50f));
+        loading = dim.gameObject;
+        loading.SetActive(false);
+    }
+
+    /// <summary>The "targets knocked down" line of a panel: the caption in the message label, the number beside it.</summary>
+    static Text CountRow(ResultPanel panel, string caption)
+    {
+        panel.message.text = caption;
+        panel.message.alignment = TextAnchor.MiddleRight;
+        UiKit.Place(panel.message.rectTransform, UiKit.TopCenter, new Vector2(-80f, -318f), new Vector2(560f, 70f));
+        var count = UiKit.Label("Count", panel.panel.transform, "0", TextStyle.Heading, new Vector2(160f, 80f), UiPalette.Orange, TextAnchor.MiddleLeft);
+        UiKit.Place(count.rectTransform, UiKit.TopCenter, new Vector2(330f, -314f), new Vector2(240f, 80f));
+        return count;
+    }
+
+    static void AddSound(GameObject panel, AudioClip clip, bool cheer)
+    {
+        var source = panel.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        var s = panel.AddComponent<PanelSound>();
+        s.clip = clip;
+        s.cheer = cheer;
+    }
+}

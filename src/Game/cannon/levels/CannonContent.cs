@@ -1,0 +1,46 @@
+namespace Knockshot.Game.cannon.levels;
+
+/// <summary>
+/// The cannon mode's content: the 30 level files (first and boss stage each), read and checked together so a broken
+/// file stops the game before a level is played rather than in the middle of one.
+/// </summary>
+public sealed class CannonContent
+{
+    public const int LevelCount = 30;
+
+    /// <summary>Levels 1 to 30 at index n − 1.</summary>
+    public readonly LevelData[] levels;
+
+    CannonContent(LevelData[] levels) { this.levels = levels; }
+
+    static CannonContent? _default;
+
+    /// <summary>The folder the game ships its cannon content in.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "cannon");
+
+    /// <summary>The shipped content, read once per process.</summary>
+    public static CannonContent Default => _default ??= Load(DefaultDirectory);
+
+    /// <summary>Forgets the cached content (a tool that rewrote the files reads them again).</summary>
+    public static void Reload() => _default = null;
+
+    public static string FileName(int level) => $"level{level:00}.json";
+
+    /// <summary>Reads and checks every level file of <paramref name="directory"/>.</summary>
+    public static CannonContent Load(string directory)
+    {
+        var levels = new LevelData[LevelCount];
+        for (int n = 1; n <= LevelCount; n++)
+        {
+            string file = FileName(n);
+            string path = Path.Combine(directory, file);
+            if (!File.Exists(path))
+                throw new CannonContentException($"{file}, level {n}: the file is missing from {directory}");
+            levels[n - 1] = LevelFileReader.Parse(File.ReadAllText(path), file, n);
+        }
+        return new CannonContent(levels);
+    }
+
+    /// <summary>Level n (1 to 30), or null outside that range.</summary>
+    public LevelData? Level(int n) => n is >= 1 and <= LevelCount ? levels[n - 1] : null;
+}

@@ -1,0 +1,197 @@
+using Knockshot.Engine.Audio;
+using Knockshot.Engine.Physics;
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Rendering.Effects;
+using Knockshot.Engine.Storage;
+using Knockshot.Game.cannon;
+using Knockshot.Game.cannon.build;
+using Knockshot.Game.cannon.levels;
+
+namespace Knockshot.Game.scenes;
+
+/// <summary>
+/// The cannon scene "CanonShooting": the camera and cannon, the saved level's two stage layouts from the level files,
+/// the seven backdrops, the counting volume, the crowd and birds, the HUD and panels, and the controller and counter
+/// wired to all of them. Only the saved level's layouts are built; the other entries are empty placeholders.
+/// </summary>
+public sealed class CannonScene : ISceneBuilder
+{
+    public string SceneName => SceneNames.CanonShooting;
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var content = CannonContent.Default;
+        int level = SaveStore.Current.GetInt(SaveKeys.Level);
+        var art = new CannonArt();
+        var rig = CannonRig.Build(art);
+        ArenaBuilder.Ground();
+        var backdrops = ArenaBuilder.BuildBackdrops(rig.camera, rig.sun);
+        yield return 0.3f;
+
+        var explosion = Explosion();
+        var stages = new StageBuilder(art, explosion);
+        var levels = new GameObject[CannonContent.LevelCount];
+        var bosses = new GameObject[CannonContent.LevelCount];
+        for (int n = 1; n <= CannonContent.LevelCount; n++)
+        {
+            var data = content.Level(n)!;
+            bool current = n == level;
+            levels[n - 1] = current ? stages.Build("Level " + n, data.first) : Placeholder("Level " + n);
+            bosses[n - 1] = current ? stages.Build("Boss " + n, data.boss) : Placeholder("Boss " + n);
+        }
+        yield return 0.6f;
+
+        var (zoneCentre, zoneSize) = KnockZone.For(content.Level(level));
+        var counterGo = new GameObject("Knock Counter");
+        counterGo.transform.position = zoneCentre;
+        var zone = counterGo.AddComponent<BoxCollider>();
+        zone.size = zoneSize;
+        zone.isTrigger = true;
+        var counter = counterGo.AddComponent<KnockCounter>();
+
+        var hud = CannonHud.Build();
+        DecorBuilder.Crowd(art);
+        DecorBuilder.Birds(art);
+        yield return 0.8f;
+
+        var controllerGo = new GameObject("Game Controller");
+        var music = controllerGo.AddComponent<AudioSource>();
+        music.clip = SoundLibrary.CannonMusic;
+        music.loop = true;
+        music.outputAudioMixerGroup = AudioMixer.main.music;
+        var shotGo = new GameObject("Cannon Sound");
+        var shot = shotGo.AddComponent<AudioSource>();
+        shot.playOnAwake = false;
+        shot.outputAudioMixerGroup = AudioMixer.main.sfx;
+        var c = controllerGo.AddComponent<TouchScreenTest>();
+        c.Levels = levels;
+        c.Bosses = bosses;
+        c.BG = backdrops;
+        c.BallsPerLevel = new int[CannonContent.LevelCount];
+        c.BallsForBossess = new int[CannonContent.LevelCount];
+        counter.TargetPerLevel = new int[2 * CannonContent.LevelCount];
+        counter.LevelCompleteScore = new int[2 * CannonContent.LevelCount];
+        for (int n = 1; n <= CannonContent.LevelCount; n++)
+        {
+            var data = content.Level(n)!;
+            c.BallsPerLevel[n - 1] = data.first.balls;
+            c.BallsForBossess[n - 1] = data.boss.balls;
+            int i = 2 * (n - 1);
+            counter.TargetPerLevel[i] = data.first.targets;
+            counter.TargetPerLevel[i + 1] = data.boss.targets;
+            counter.LevelCompleteScore[i] = data.first.gems;
+            counter.LevelCompleteScore[i + 1] = data.boss.gems;
+        }
+        c.HandTapPositions = hud.hints;
+        c.extraBallText = hud.extraBallText;
+        c.numberOfBalls = hud.balls;
+        c.timerText = hud.timer;
+        c.scoreTextlvlFail = hud.failCount;
+        c.levelCompleteScreen = hud.complete.root;
+        c.levelFailScreen = hud.fail.root;
+        c.loadingPanel = hud.loading;
+        c.loadingBar = hud.loadingBar;
+        c.fxCamera = rig.fxCamera;
+        c.pausePanel = hud.pause.root;
+        c.camera = rig.camera;
+        c.canon = rig.cannon;
+        c.targetNew = rig.aimMarker;
+        c.fireBall = rig.ball;
+        c.insStartPos = rig.muzzle;
+        c.insStartPos2 = rig.sideMuzzle;
+        c.force = CannonRig.Force;
+        c.soundAudio = shot;
+        c.cannonFire = SoundLibrary.CannonShot;
+        c.CanonPartsTextures = rig.skinParts;
+        c.CanonMaterials = CannonSkinMaterials.Cannon();
+        c.BallMaterial = CannonSkinMaterials.Balls();
+
+        counter.levelCmplNext = hud.complete.root;
+        counter.stars = hud.complete.stars.gameObject;
+        counter.confeti1 = Confetti("Confetti Left", new Vector3(-4.5f, 8f, -1f));
+        counter.confeti2 = Confetti("Confetti Right", new Vector3(4.5f, 8f, -1f));
+        counter.levelCompRewardtext = hud.complete.reward.amount;
+        counter.scoreTextlvlComp = hud.completeCount;
+        counter.LvlCompBtnz = hud.completeButtons;
+
+        Wire(hud, c);
+        hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
+        AimPreviewFor(controllerGo, art);
+        yield return 1f;
+    }
+
+    static GameObject Placeholder(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    static void Wire(CannonHud hud, TouchScreenTest c)
+    {
+        hud.pauseButton.onClick.AddListener(() =>
+        {
+            if (TouchScreenTest.Instance is not { } t || hud.complete.root.activeSelf || hud.fail.root.activeSelf) return;
+            t.Pause();
+            hud.pause.root.SetActive(true);
+        });
+        var b = hud.completeButtons;
+        b[0].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Home);
+        b[1].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Restart);
+        b[2].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Next);
+        b[3].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Next);
+        hud.fail.buttons[0].onClick.AddListener(c.Home);
+        hud.fail.buttons[1].onClick.AddListener(c.Restart);
+        hud.pause.buttons[0].onClick.AddListener(c.Home);
+        hud.pause.buttons[1].onClick.AddListener(c.Restart);
+        hud.pause.buttons[2].onClick.AddListener(() =>
+        {
+            c.Resume();
+            hud.pause.root.SetActive(false);
+        });
+    }
+
+    static void AimPreviewFor(GameObject controller, CannonArt art)
+    {
+        var preview = controller.AddComponent<AimPreview>();
+        var marker = MeshRenderer.AddTo(new GameObject("Hover Marker"), Mesh.CreateRing(0.36f, 0.045f, 32, 6),
+            new Material("Hover marker", Color.white) { unlit = true }).gameObject;
+        marker.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        var dot = MeshRenderer.AddTo(new GameObject("Centre", marker.transform), Mesh.Sphere, art.aim).gameObject;
+        dot.transform.localScale = new Vector3(0.12f, 0.12f, 0.12f);
+        marker.SetActive(false);
+        var arcGo = new GameObject("Aim Arc");
+        var arc = arcGo.AddComponent<DotTrail>();
+        arc.color = Color.white;
+        arc.startSize = 0.16f;
+        arc.endSize = 0.1f;
+        arc.enabled = false;
+        preview.marker = marker.transform;
+        preview.arc = arc;
+    }
+
+    static GameObject Explosion()
+    {
+        var root = GameObject.CreateTemplate("Explosion");
+        ParticleSystem.Create(root, ParticlePreset.Explosion);
+        var smoke = new GameObject("Smoke", root.transform);
+        ParticleSystem.Create(smoke, ParticlePreset.Smoke).loop = false;
+        var sparks = new GameObject("Sparks", root.transform);
+        ParticleSystem.Create(sparks, ParticlePreset.Sparks);
+        var source = root.AddComponent<AudioSource>();
+        source.clip = SoundLibrary.BarrelExplosion;
+        source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        root.AddComponent<EffectLifetime>().seconds = 2.5f;
+        return root;
+    }
+
+    static GameObject Confetti(string name, Vector3 at)
+    {
+        var go = new GameObject(name) { layer = CannonRig.FxLayer };
+        go.transform.position = at;
+        go.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        ParticleSystem.Create(go, ParticlePreset.Confetti);
+        go.SetActive(false);
+        return go;
+    }
+}
