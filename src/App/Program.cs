@@ -43,6 +43,8 @@ public static class Program
     {
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         DataFolder.Ensure(dataDir);
+        // The menu's pictures and sounds are made on worker threads while the window opens.
+        if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
 
         GameScenes.RegisterAll();
         SandboxScene.Register();
