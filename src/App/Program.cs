@@ -69,7 +69,7 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = Console.WriteLine;
+            Debug.sink = ConsoleLog.Write;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             host.LoadScene(scene);
             RunLoop(host, backend, options);
