@@ -1,3 +1,4 @@
+using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
@@ -5,6 +6,7 @@ using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -29,6 +31,12 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (ContentCheck.Run() is { } fault)
+        {
+            Console.Error.WriteLine(ContentCheck.Message(fault));
+            return 1;
+        }
+        if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("Knockshot needs a display: run it in a desktop session, or headless through xvfb-run (xvfb-run -a dotnet run --project src/App).");
@@ -62,6 +70,14 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
         });
+        if (options.MonkeySeconds > 0f)
+        {
+            try
+            {
+                return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
+            }
+            finally { backend.Dispose(); }
+        }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         try
@@ -76,6 +92,7 @@ public static class Program
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = ConsoleLog.Write;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
+            SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
         }

@@ -144,7 +144,10 @@ public sealed class CannonAimTests : CannonTestBase
         Assert.True(preview.arc!.enabled);
         Assert.True(preview.arc.pointCount > 10);
         c.PredictShot(new Vector2(540f, 420f), out var aim, out _, out _);
-        Assert.True(Vector3.Distance(preview.marker.position, aim) < 0.1f);
+        Assert.True(Vector3.Distance(preview.marker.position, aim) < preview.markerLift + 0.01f);
+        var onScreen = c.camera!.WorldToScreenPoint(preview.marker.position);
+        Assert.InRange(onScreen.X, 539f, 541f);
+        Assert.InRange(onScreen.Y, 419f, 421f);
         host.Input.PointerMove(20f, 420f);   // strip 0 fires nothing
         host.Step(2);
         Assert.False(preview.marker.gameObject.activeSelf);
