@@ -163,6 +163,7 @@ public abstract partial class RangeGun
     /// <summary>A short flash at the muzzle and a puff of smoke.</summary>
     protected IEnumerator MuzzleFlash()
     {
+        shotsFired++;
         if (muzzle is not null)
         {
             muzzle.transform.localRotation = Quat.Euler(0f, 0f, Random.Range(0f, 360f));

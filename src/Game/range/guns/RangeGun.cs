@@ -55,6 +55,8 @@ public abstract partial class RangeGun : Behaviour
     public bool isReloading => isreloading;
     public bool shotArmed => isOneBulletFired;
     public bool isRetracted => retract;
+    /// <summary>Shots fired so far (the muzzle flashed), for effects that answer each shot.</summary>
+    public int shotsFired { get; private set; }
     /// <summary>The gun is held up to aim (the fields of view are heading for the aiming ones).</summary>
     public bool isRaised => weaponnextfield == weaponaimFOV && !retract;
     /// <summary>How far the main camera has zoomed from the normal toward the aiming field of view, 0 to 1.</summary>

@@ -73,6 +73,17 @@ public static class PlayerRigBuilder
         var parts = new GunRigBuilder.RigParts(weaponRoot.transform, player, aim, cam, gunCam, camObject.transform, shellTemplate);
         var weapons = new Transform[GunNumbers.Count];
         for (int g = 0; g < GunNumbers.Count; g++) weapons[g] = GunRigBuilder.Build(g, parts).transform;
+        if (hud.scope is not null)
+        {
+            var sniperObject = weapons[GunNumbers.Sniper].gameObject;
+            var overlay = sniperObject.AddComponent<ScopeOverlay>();
+            overlay.gun = sniperObject.GetComponent<RangeGun>();
+            overlay.group = hud.scope.group;
+            overlay.view = hud.scope.view;
+            overlay.flash = hud.scope.flash;
+            overlay.area = hud.root;
+            overlay.gunCamera = gunCam;
+        }
 
         var inventory = player.AddComponent<weaponselector>();
         inventory.Weapons = weapons;

@@ -25,6 +25,8 @@ public sealed class RangeHud
     public required GameObject fireButton;
     public required GameObject dragHint;
     public required GameObject releaseHint;
+    /// <summary>The rifle scope's view (only when the sniper rifle is the saved gun).</summary>
+    public ScopeHud? scope;
 
     static readonly Color Ink = Color.FromHex("#2E1B10");
     static readonly Color Cream = Color.FromHex("#FFF3DC");
@@ -36,6 +38,8 @@ public sealed class RangeHud
     {
         var canvas = UIFactory.CreateCanvas("RangeCanvas");
         var root = UIFactory.CreateStretched("Hud", canvas.transform);
+        // The scope goes in first, under every other widget of the HUD.
+        var scope = gun == GunNumbers.Sniper ? ScopeHud.Build(root) : null;
 
         var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, Danger.WithAlpha(0f));
         flash.rectTransform.Stretch();
@@ -64,7 +68,7 @@ public sealed class RangeHud
         {
             canvas = canvas, root = root, aim = aim.gameObject, painFlash = flash, health = health, ammo = ammo,
             gunPicture = gunPicture, countdown = countdown, fireFill = fireFill, watchFill = watchFill, watchHand = hand,
-            fireButton = fireButton, dragHint = drag, releaseHint = release,
+            fireButton = fireButton, dragHint = drag, releaseHint = release, scope = scope,
         };
     }
 
