@@ -30,17 +30,22 @@ public static class GunModels
     {
         var muzzle = ShapeKit.Empty(model, "Muzzle", tip);
         ShapeKit.Ball(muzzle.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
-        ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.11f, 0.16f, 0.11f), M.Flash, new Vector3(90f, 0f, 0f));
-        ShapeKit.Box(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.16f, 0.02f, 0.02f), M.Flash);
-        ShapeKit.Box(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.02f, 0.16f, 0.02f), M.Flash);
+        ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
+        ShapeKit.Box(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
+        ShapeKit.Box(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
         muzzle.SetActive(false);
         var smokeObject = ShapeKit.Empty(model, "Smoke", tip + new Vector3(0f, 0f, 0.02f));
         var smoke = ParticleSystem.Create(smokeObject, ParticlePreset.Smoke, playOnAwake: false);
         smoke.loop = false;
         smoke.duration = 0.15f;
-        smoke.startSizeMin = 0.03f; smoke.startSizeMax = 0.06f;
-        smoke.startSpeedMin = 0.1f; smoke.startSpeedMax = 0.3f;
-        smoke.startLifetimeMin = 0.4f; smoke.startLifetimeMax = 0.8f;
+        smoke.startSizeMin = 0.05f; smoke.startSizeMax = 0.1f;
+        smoke.startSpeedMin = 0.15f; smoke.startSpeedMax = 0.4f;
+        smoke.startLifetimeMin = 0.5f; smoke.startLifetimeMax = 1f;
+        // One puff per shot, from the muzzle itself.
+        smoke.rateOverTime = 0f;
+        smoke.bursts = new[] { new ParticleBurst(0f, 6) };
+        smoke.shapeRadius = 0.01f;
+        smoke.maxParticles = 24;
         return (muzzle, smoke);
     }
 

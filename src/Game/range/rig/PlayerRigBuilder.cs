@@ -39,7 +39,8 @@ public static class PlayerRigBuilder
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
-        cam.cullingMask = ~(1 << RangeLayers.Gun);
+        // Spent cases are drawn with the gun, so they leave its ejection port where the gun camera shows it.
+        cam.cullingMask = ~((1 << RangeLayers.Gun) | (1 << RangeLayers.Shell));
         var pitch = camObject.AddComponent<camerarotate>();
         camObject.AddComponent<AudioListener>();
 
@@ -59,7 +60,7 @@ public static class PlayerRigBuilder
         var gunCam = gunCamObject.AddComponent<Camera>();
         gunCam.depth = 1f;
         gunCam.clearFlags = CameraClearFlags.Depth;
-        gunCam.cullingMask = 1 << RangeLayers.Gun;
+        gunCam.cullingMask = (1 << RangeLayers.Gun) | (1 << RangeLayers.Shell);
         gunCam.fieldOfView = 32f;
         gunCam.nearClipPlane = 0.01f;
         gunCam.farClipPlane = 10f;
