@@ -126,7 +126,17 @@ public sealed partial class TouchScreenTest : Behaviour
         if (m.Equals(_shownMinutes) && s.Equals(_shownSeconds)) return;
         _shownMinutes = m;
         _shownSeconds = s;
-        timerText.text = FormatTime(minutes, seconds);
+        timerText.text = CachedTime(m, s) ?? FormatTime(minutes, seconds);
+    }
+
+    // The labels of a running countdown, made once: the timer shows a new one every second.
+    static readonly string?[,] TimeLabels = new string?[2, 61];
+
+    static string? CachedTime(double m, double s)
+    {
+        if (m is < 0 or > 1 || s is < 0 or > 60 || (s == 0 && double.IsNegative(s))) return null;
+        int mi = (int)m, si = (int)s;
+        return TimeLabels[mi, si] ??= FormatTime(mi, si);
     }
 
     /// <summary>The timer label's text for the two parts of the time left.</summary>

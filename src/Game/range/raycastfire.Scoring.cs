@@ -4,6 +4,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
+using Knockshot.Game.cannon;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.range.guns;
 using Knockshot.Game.range.levels;
@@ -51,7 +52,7 @@ public partial class raycastfire
     /// <summary>The outdoor "amazing shot" banner.</summary>
     public Animator? amazingShot;
 
-    /// <summary>The outdoor crowd: the object carrying the crowd component, told to cheer and to stop.</summary>
+    /// <summary>The outdoor crowd (carries <see cref="AudianceCheer"/>).</summary>
     public GameObject? audiance;
     public bool cheerTime;
     public float timer;
@@ -149,7 +150,7 @@ public partial class raycastfire
         if (SaveStore.Current.GetInt(SaveKeys.OpenSceneNumber) == ModeNumbers.Outdoor)
         {
             cheerTime = true;
-            audiance?.SendMessage("CallAudiance");
+            audiance?.GetComponent<AudianceCheer>()?.CallAudiance();
             Invoke(nameof(HitBgAnim), 1f);
         }
         soundAudioSource?.PlayOneShot(bigScoreCheer);
@@ -162,7 +163,7 @@ public partial class raycastfire
         timer += Time.deltaTime;
         if (timer < CheerSeconds) return;
         timer = 0f;
-        audiance?.SendMessage("StopAudiance");
+        audiance?.GetComponent<AudianceCheer>()?.StopAudiance();
         cheerTime = false;
     }
 

@@ -58,6 +58,11 @@ public abstract class RangeLevelController : Behaviour
     protected abstract void RangeAds();
 
     protected static SaveStore Store => SaveStore.Current;
+
+    /// <summary>The live controller of the loaded range scene, indoor or outdoor.</summary>
+    public static RangeLevelController? Current =>
+        GameMangerIndoor.instance is { destroyed: false } indoor ? indoor
+        : GameManagerOutdoor.instance is { destroyed: false } outdoor ? outdoor : null;
     public int CurrentLevel => Store.GetInt(LevelKey);
 
     /// <summary>Labels "-", score reset, the level built.</summary>
