@@ -41,11 +41,9 @@ public static class GunModels
         smoke.startSizeMin = 0.05f; smoke.startSizeMax = 0.1f;
         smoke.startSpeedMin = 0.15f; smoke.startSpeedMax = 0.4f;
         smoke.startLifetimeMin = 0.5f; smoke.startLifetimeMax = 1f;
-        // One puff per shot, from the muzzle itself.
-        smoke.rateOverTime = 0f;
-        smoke.bursts = new[] { new ParticleBurst(0f, 6) };
+        // A short puff from the muzzle itself. The count stays that of the smoke preset's rate over the puff:
+        // particles draw on the seeded random numbers, and recorded level runs replay on that sequence.
         smoke.shapeRadius = 0.01f;
-        smoke.maxParticles = 24;
         return (muzzle, smoke);
     }
 
