@@ -30,6 +30,11 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (ContentCheck.Run() is { } fault)
+        {
+            Console.Error.WriteLine(ContentCheck.Message(fault));
+            return 1;
+        }
         if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
