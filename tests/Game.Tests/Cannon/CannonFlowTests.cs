@@ -188,6 +188,7 @@ public sealed class CannonFlowTests : CannonTestBase
         Assert.Equal(0, c.ballsPerLevel);
         host.RunFor(5f);
         Assert.True(c.isTimeOver);
+        Assert.Equal("00:00", c.timerText!.text);
         Assert.False(c.levelFailScreen!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         c.Next();
