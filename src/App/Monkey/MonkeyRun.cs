@@ -85,6 +85,7 @@ public sealed class MonkeyRun
                 string? breach = thrown is not null ? "an exception escaped the frame" : _invariants.Check(_host);
                 if (breach is not null) return Fail(breach, thrown, frame - 1);
                 NoteScene(_host.ActiveSceneName);
+                _result.secondsByScene[_host.ActiveSceneName] = _result.secondsByScene.GetValueOrDefault(_host.ActiveSceneName) + dt;
                 reporter?.EndFrame(_host.Store, frame - 1, _host.ActiveSceneName);
                 if (_app.quitRequested)
                 {
@@ -174,6 +175,6 @@ public sealed class MonkeyRun
             memory += string.Create(inv, $"; at fresh starts {_result.memoryWarmStart / 1024} KB first, {_result.memoryLastStart / 1024} KB last ({(double)(_result.memoryLastStart - _result.memoryWarmStart) / _result.memoryWarmStart:+0.0%;-0.0%})");
         return string.Create(inv,
             $"Monkey: seed {_options.Seed}, {_result.gameSeconds:0.0} s of game time in {_result.frames} frames ({_result.wallSeconds:0.0} s wall), " +
-            $"scenes {string.Join(", ", _result.scenes)}, {_result.restarts} restarts, {memory}; no breach.");
+            $"scenes {string.Join(", ", _result.scenes.Select(n => $"{n} {_result.secondsByScene.GetValueOrDefault(n):0} s"))}, {_result.restarts} restarts, {memory}; no breach.");
     }
 }
