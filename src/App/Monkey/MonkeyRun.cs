@@ -94,14 +94,14 @@ public sealed class MonkeyRun
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
                     // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (_result.gameSeconds >= warmAt)
+                    if (Warm(warmAt))
                     {
                         long held = GC.GetTotalMemory(true);
                         if (_result.memoryWarmStart == 0) _result.memoryWarmStart = held;
                         _result.memoryLastStart = held;
                     }
                 }
-                if (_result.memoryWarm == 0 && _result.gameSeconds >= warmAt) _result.memoryWarm = GC.GetTotalMemory(true);
+                if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
             _result.memoryEnd = GC.GetTotalMemory(true);
             _result.wallSeconds = clock.Elapsed.TotalSeconds;
@@ -143,6 +143,11 @@ public sealed class MonkeyRun
             return e;
         }
     }
+
+    // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+
+    const int PlayScenes = 4;
 
     void NoteScene(string scene)
     {
