@@ -68,6 +68,8 @@ public sealed class MonkeyRun
         Debug.sink = line => { _invariants.OnLog(line); _log?.WriteLine(line); };
         var clock = Stopwatch.StartNew();
         double warmAt = Math.Min(120.0, _options.MonkeySeconds * 0.25);
+        // A long run fills the game's picture and sound caches first, so memory measured later compares like with like.
+        if (_options.MonkeySeconds >= LongRunSeconds) FillCaches();
         int frame = 0;
         try
         {
@@ -148,6 +150,13 @@ public sealed class MonkeyRun
     bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
 
     const int PlayScenes = 4;
+    const double LongRunSeconds = 600;
+
+    static void FillCaches()
+    {
+        foreach (var name in Knockshot.Game.common.SpriteLibrary.Names) Knockshot.Game.common.SpriteLibrary.Get(name);
+        _ = Knockshot.Game.common.SoundLibrary.All;
+    }
 
     void NoteScene(string scene)
     {
