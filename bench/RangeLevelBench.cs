@@ -13,6 +13,12 @@ public sealed class RangeLevelBench : IBenchmark
 {
     public string Name => "range-level";
 
+    /// <summary>
+    /// Frames run before each measurement: the runtime recompiles the hot frame code with full optimisation only after
+    /// some thousand frames, and a shorter warm-up measures the first, unoptimised code instead of the steady frame.
+    /// </summary>
+    const int Warmup = 3000;
+
     public void Run()
     {
         GameScenes.RegisterAll();
@@ -37,15 +43,15 @@ public sealed class RangeLevelBench : IBenchmark
         // A long clock, so the level keeps running through the measured frames.
         foreach (var c in host.FindAll<RangeLevelController>()) c.timer = 9999f;
         string name = $"{(range == 1 ? "indoor" : "outdoor")} {level}";
-        FrameMeter.Print($"{name}: targets moving, player idle", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
+        FrameMeter.Print($"{name}: targets moving, player idle", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f), Warmup));
         // Without the clock: its label is made once per new second, and outdoors the log grows by a line a frame.
         foreach (var c in host.FindAll<RangeLevelController>()) c.enabled = false;
-        FrameMeter.Print($"{name}: same, level clock stopped", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
+        FrameMeter.Print($"{name}: same, level clock stopped", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f), Warmup));
         if (range == 2)
         {
             var crowd = host.Find<Knockshot.Game.cannon.AudianceCheer>()!;
             crowd.CallAudiance();
-            FrameMeter.Print($"{name}: crowd cheering", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
+            FrameMeter.Print($"{name}: crowd cheering", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f), Warmup));
         }
     }
 }

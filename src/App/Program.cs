@@ -3,6 +3,7 @@ using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
+using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
@@ -30,6 +31,11 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (ContentCheck.Run() is { } fault)
+        {
+            Console.Error.WriteLine(ContentCheck.Message(fault));
+            return 1;
+        }
         if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
@@ -41,10 +47,12 @@ public static class Program
 
     static int Run(AppOptions options)
     {
+        StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         DataFolder.Ensure(dataDir);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
+        UiFonts.Prepare();
 
         GameScenes.RegisterAll();
         SandboxScene.Register();

@@ -83,7 +83,8 @@ public sealed class MonkeyPlayer
             input.ScrollWheel(w);
             _ring.Add(frame, MonkeyAction.Wheel, w);
         }
-        if (Chance(0.001))
+        // Rare: on the main panel the back key offers to quit, and a quit starts the game over.
+        if (Chance(0.0003))
         {
             input.PressBack();
             _ring.Add(frame, MonkeyAction.Back);

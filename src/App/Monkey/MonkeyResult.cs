@@ -9,6 +9,8 @@ public sealed class MonkeyResult
     public double wallSeconds;
     public int restarts;
     public readonly List<string> scenes = new();
+    /// <summary>Game time spent in each scene.</summary>
+    public readonly Dictionary<string, double> secondsByScene = new();
 
     /// <summary>What broke, or null for a clean run.</summary>
     public string? breach;

@@ -85,6 +85,7 @@ public sealed class MonkeyRun
                 string? breach = thrown is not null ? "an exception escaped the frame" : _invariants.Check(_host);
                 if (breach is not null) return Fail(breach, thrown, frame - 1);
                 NoteScene(_host.ActiveSceneName);
+                _result.secondsByScene[_host.ActiveSceneName] = _result.secondsByScene.GetValueOrDefault(_host.ActiveSceneName) + dt;
                 reporter?.EndFrame(_host.Store, frame - 1, _host.ActiveSceneName);
                 if (_app.quitRequested)
                 {
@@ -93,14 +94,14 @@ public sealed class MonkeyRun
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
                     // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (_result.gameSeconds >= warmAt)
+                    if (Warm(warmAt))
                     {
                         long held = GC.GetTotalMemory(true);
                         if (_result.memoryWarmStart == 0) _result.memoryWarmStart = held;
                         _result.memoryLastStart = held;
                     }
                 }
-                if (_result.memoryWarm == 0 && _result.gameSeconds >= warmAt) _result.memoryWarm = GC.GetTotalMemory(true);
+                if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
             _result.memoryEnd = GC.GetTotalMemory(true);
             _result.wallSeconds = clock.Elapsed.TotalSeconds;
@@ -143,6 +144,11 @@ public sealed class MonkeyRun
         }
     }
 
+    // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+
+    const int PlayScenes = 4;
+
     void NoteScene(string scene)
     {
         if (!_result.scenes.Contains(scene)) _result.scenes.Add(scene);
@@ -174,6 +180,6 @@ public sealed class MonkeyRun
             memory += string.Create(inv, $"; at fresh starts {_result.memoryWarmStart / 1024} KB first, {_result.memoryLastStart / 1024} KB last ({(double)(_result.memoryLastStart - _result.memoryWarmStart) / _result.memoryWarmStart:+0.0%;-0.0%})");
         return string.Create(inv,
             $"Monkey: seed {_options.Seed}, {_result.gameSeconds:0.0} s of game time in {_result.frames} frames ({_result.wallSeconds:0.0} s wall), " +
-            $"scenes {string.Join(", ", _result.scenes)}, {_result.restarts} restarts, {memory}; no breach.");
+            $"scenes {string.Join(", ", _result.scenes.Select(n => $"{n} {_result.secondsByScene.GetValueOrDefault(n):0} s"))}, {_result.restarts} restarts, {memory}; no breach.");
     }
 }

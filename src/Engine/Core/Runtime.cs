@@ -49,6 +49,7 @@ internal static partial class Runtime
         SceneManager.ResetState();
         Debug.Reset();
         Random.InitState(0);
+        Rendering.Effects.ParticleRandom.Reset();
         // Drawing and sound keep flat lists of their enabled components; a fresh game starts them empty.
         Rendering.RenderRegistry.Reset();
         Audio.AudioRegistry.Reset();

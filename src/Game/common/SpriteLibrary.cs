@@ -48,6 +48,8 @@ public static class SpriteLibrary
     public const string Crosshair = "crosshair";
     public const string AimMarker = "aim_marker";
     public const string ArcDot = "arc_dot";
+    /// <summary>The rifle scope's eyepiece view: clear round centre with a reticle, black round it (512 x 512).</summary>
+    public const string ScopeView = "scope_view";
 
     /// <summary>Corner radius (pixels) of <see cref="Panel"/> and the buttons: their nine-slice border.</summary>
     public const int PanelCorner = UiSprites.PanelCorner;
@@ -173,6 +175,7 @@ public static class SpriteLibrary
             [Crosshair] = UiSprites.Crosshair,
             [AimMarker] = UiSprites.AimMarker,
             [ArcDot] = UiSprites.ArcDot,
+            [ScopeView] = ScopeSprites.View,
         };
         for (int g = 0; g < GunNames.Length; g++)
         {

@@ -230,7 +230,10 @@ public partial class raycastfire
 
     static GameObject Burst(GameObject template)
     {
-        var copy = Instantiate(template, template.transform.position, template.transform.rotation);
+        // An interface burst is copied beside itself on its canvas; a scene effect at its own place.
+        var copy = template.transform.parent is { } slot && template.GetComponent<Engine.UI.RectTransform>() is not null
+            ? Instantiate(template, slot)
+            : Instantiate(template, template.transform.position, template.transform.rotation);
         copy.SetActive(true);
         return copy;
     }

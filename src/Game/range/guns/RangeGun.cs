@@ -39,6 +39,10 @@ public abstract partial class RangeGun : Behaviour
     public GameObject? rayfirer, player;
     /// <summary>The main camera whose field of view zooms while aiming.</summary>
     public Camera? mainCamera;
+    /// <summary>Child that turns the model about the sight line: <see cref="loweredHold"/> at the normal pose, easing
+    /// to <see cref="raisedHold"/> as the gun comes up to the aim pose.</summary>
+    public Transform? holdPivot;
+    public Vector3 loweredHold, raisedHold;
 
     protected raycastfire? rayfire;
     protected weaponselector? inventory;
@@ -51,6 +55,20 @@ public abstract partial class RangeGun : Behaviour
     public bool isReloading => isreloading;
     public bool shotArmed => isOneBulletFired;
     public bool isRetracted => retract;
+    /// <summary>Shots fired so far (the muzzle flashed), for effects that answer each shot.</summary>
+    public int shotsFired { get; private set; }
+    /// <summary>The gun is held up to aim (the fields of view are heading for the aiming ones).</summary>
+    public bool isRaised => weaponnextfield == weaponaimFOV && !retract;
+    /// <summary>How far the main camera has zoomed from the normal toward the aiming field of view, 0 to 1.</summary>
+    public float zoomAmount
+    {
+        get
+        {
+            var main = mainCamera ?? Camera.main;
+            if (main is null || normalFOV == aimFOV) return 0f;
+            return Mathf.Clamp01((normalFOV - main.fieldOfView) / (normalFOV - aimFOV));
+        }
+    }
 
     protected override void Awake()
     {

@@ -61,8 +61,12 @@ public sealed class RangeLevelHud
             UiKit.Place(board.rectTransform, UiKit.MiddleLeft, new Vector2(150f, 180f), new Vector2(230f, 250f));
             board.transform.Find("Title")!.GetComponent<Text>()!.fontSize = 30;
             Image unused;
-            (display2, unused, digit2) = HitDisplay("Hit display 2", board.transform, UiKit.Center, new Vector2(0f, -30f), 160f);
+            (display2, unused, digit2) = HitDisplay("Hit display 2", board.transform, UiKit.Center, new Vector2(0f, -30f), 160f, keep: true);
             unused.gameObject.SetActive(false);
+            // Before the first shot the board says so, rather than standing empty.
+            var idle = UiKit.Label("Idle", display2.transform, "—", TextStyle.Title, new Vector2(160f, 120f), UiPalette.InkSoft);
+            idle.outlineWidth = 0f;
+            idle.shadowColor = Color.clear;
             banner = Banner(root.transform);
         }
 
@@ -92,7 +96,8 @@ public sealed class RangeLevelHud
     }
 
     /// <summary>A starburst with the value on it, popped in by "showScore" and gone again after a moment.</summary>
-    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
+    /// <remarks>With <paramref name="keep"/> the value stays up after its pop, until the next shot replaces it.</remarks>
+    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size, bool keep = false)
     {
         var holder = UiKit.Rect(name, parent, new Vector2(size, size), anchor, position);
         var shown = UiKit.Rect("Display", holder.transform, new Vector2(size, size), UiKit.Center);
@@ -101,7 +106,8 @@ public sealed class RangeLevelHud
         digit.preserveAspect = true;
         shown.gameObject.SetActive(false);
         var animator = holder.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
+        animator.runtimeAnimatorController = keep ? HoldController("Last shot", raycastfire.ShowScoreTrigger)
+            : PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
         return (holder.gameObject, background, digit);
     }
 
@@ -121,6 +127,24 @@ public sealed class RangeLevelHud
         animator.runtimeAnimatorController = PopController("Banner", raycastfire.BannerTrigger, 1.8f);
         return animator;
     }
+
+    /// <summary>"Idle" until the first trigger; then "Display" pops in and stays, popping again on each trigger.</summary>
+    static AnimatorController HoldController(string name, string trigger) => new AnimatorController(name)
+        .Trigger(trigger)
+        .State("Idle")
+        .State("Show", new AnimationClip(name + " show", 0.3f)
+            .Active("Idle", 0f, false)
+            .Active("Display", 0f, true)
+            .Scale("Display", 0f, 0.3f)
+            .Scale("Display", 0.18f, 1.15f, Ease.Out)
+            .Scale("Display", 0.3f, 1f))
+        .State("Held", new AnimationClip(name + " held", 1f, loop: true)
+            .Active("Idle", 0f, false)
+            .Active("Display", 0f, true)
+            .Scale("Display", 0f, 1f))
+        .DefaultState("Idle")
+        .AnyState("Show", When.Trigger(trigger))
+        .Transition("Show", "Held");
 
     /// <summary>Hidden until the trigger; then the "Display" child pops in, holds and shrinks away.</summary>
     static AnimatorController PopController(string name, string trigger, float length) => new AnimatorController(name)

@@ -25,6 +25,8 @@ public sealed class RangeHud
     public required GameObject fireButton;
     public required GameObject dragHint;
     public required GameObject releaseHint;
+    /// <summary>The rifle scope's view (only when the sniper rifle is the saved gun).</summary>
+    public ScopeHud? scope;
 
     static readonly Color Ink = Color.FromHex("#2E1B10");
     static readonly Color Cream = Color.FromHex("#FFF3DC");
@@ -36,6 +38,8 @@ public sealed class RangeHud
     {
         var canvas = UIFactory.CreateCanvas("RangeCanvas");
         var root = UIFactory.CreateStretched("Hud", canvas.transform);
+        // The scope goes in first, under every other widget of the HUD.
+        var scope = gun == GunNumbers.Sniper ? ScopeHud.Build(root) : null;
 
         var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, Danger.WithAlpha(0f));
         flash.rectTransform.Stretch();
@@ -45,7 +49,8 @@ public sealed class RangeHud
         aim.raycastTarget = false;
 
         var health = Badge(root, "Health", new Vector2(0f, 0f), new Vector2(180f, 90f), SpriteLibrary.Get(SpriteLibrary.Heart), "100");
-        var ammo = Badge(root, "Ammo", new Vector2(1f, 0f), new Vector2(-470f, 90f), SpriteLibrary.Get(SpriteLibrary.Bullet), "");
+        // Both badges sit bottom left: the lowered gun owns the lower right, beside the fire button.
+        var ammo = Badge(root, "Ammo", new Vector2(0f, 0f), new Vector2(450f, 90f), SpriteLibrary.Get(SpriteLibrary.Bullet), "");
         var gunPicture = UIFactory.CreateImage("GunPicture", ammo.transform.parent!, new Vector2(150f, 70f), Color.white,
             GunNumbers.IsValid(gun) ? SpriteLibrary.Gun(gun) : null);
         gunPicture.preserveAspect = true;
@@ -63,7 +68,7 @@ public sealed class RangeHud
         {
             canvas = canvas, root = root, aim = aim.gameObject, painFlash = flash, health = health, ammo = ammo,
             gunPicture = gunPicture, countdown = countdown, fireFill = fireFill, watchFill = watchFill, watchHand = hand,
-            fireButton = fireButton, dragHint = drag, releaseHint = release,
+            fireButton = fireButton, dragHint = drag, releaseHint = release, scope = scope,
         };
     }
 
@@ -127,7 +132,8 @@ public sealed class RangeHud
     static Slider CountdownBar(RectTransform root)
     {
         var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), Danger);
-        slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 36f));
+        // Under the hints, clear of the raised gun below and of the target in the middle.
+        slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -274f), new Vector2(420f, 30f));
         slider.maxValue = 5f;
         slider.value = 0f;
         slider.interactable = false;
@@ -136,16 +142,18 @@ public sealed class RangeHud
         var clock = UIFactory.CreateImage("Clock", slider.transform, new Vector2(56f, 56f), Color.white, SpriteLibrary.Get(SpriteLibrary.Clock));
         clock.raycastTarget = false;
         clock.rectTransform.anchoredPosition = new Vector2(-240f, 0f);
+        clock.rectTransform.sizeDelta = new Vector2(48f, 48f);
         return slider;
     }
 
     static GameObject Hint(RectTransform root, string name, string words, Color color)
     {
-        var pill = UIFactory.CreateImage(name, root.transform, new Vector2(520f, 76f), Shade);
-        pill.cornerRadius = 38f;
+        // Just under the level's top bar: read at a glance, never over the gun or the target.
+        var pill = UIFactory.CreateImage(name, root.transform, new Vector2(460f, 70f), Shade);
+        pill.cornerRadius = 35f;
         pill.raycastTarget = false;
-        pill.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 76f));
-        var text = UIFactory.CreateText("Text", pill.transform, new Vector2(500f, 70f), words, 44, color, TextAnchor.MiddleCenter, true);
+        pill.rectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(460f, 70f));
+        var text = UIFactory.CreateText("Text", pill.transform, new Vector2(440f, 64f), words, 40, color, TextAnchor.MiddleCenter, true);
         text.shadowOffset = new Vector2(0f, -3f);
         return pill.gameObject;
     }
