@@ -32,13 +32,8 @@ public sealed class CannonRoadTests : PlayerTestBase
         Assert.Equal(gems, store.GetInt(SaveKeys.Gems));
 
         Click(WaitForButton("Next Level"));
-        int frames = 0;
-        while (host.ActiveSceneName != SceneNames.MainMenu && frames++ < 600) host.Step(1);
-        // The hand-off, read before the menu's start consumes it.
-        Assert.Equal(ScreenNumbers.CannonLevels, store.GetInt(SaveKeys.SceneJump));
-        host.Step(1);
-        AssertOneAdService();
-
+        WaitForScene(SceneNames.MainMenu, cannon.loadingBar);
+        Assert.Equal(ScreenNumbers.CannonLevels, sceneJumpAtArrival);
         Assert.Equal(ModeNumbers.Cannon, OpenScreen());
         Assert.Equal(0, store.GetInt(SaveKeys.SceneJump));
         Assert.Equal(2, store.GetInt(SaveKeys.LevelUnlock));

@@ -120,10 +120,14 @@ public abstract class PlayerTestBase : GameTestBase
             }
             host.Step(1);
         }
+        sceneJumpAtArrival = store.GetInt(SaveKeys.SceneJump);
         if (bar is not null) Assert.True(frames > 0 && last > 0.5f, $"the loading bar showed at most {last} before \"{scene}\" opened");
         host.Step(1);
         AssertOneAdService();
     }
+
+    /// <summary>The "SceneJump" the last scene found when it opened, before its start step ran.</summary>
+    protected int sceneJumpAtArrival;
 
     /// <summary>Exactly one ad service is alive, awake and registered, whatever scene runs.</summary>
     protected void AssertOneAdService()
@@ -159,6 +163,17 @@ public abstract class PlayerTestBase : GameTestBase
         Assert.Equal(mode, OpenScreen());
         Click("Level " + level, menu.LevelSelection[mode].name);
         WaitForScene(scenes[mode], menu.loadingBar);
+    }
+
+    /// <summary>Main panel → gun shop → the gun's tab → equip → back to the main panel.</summary>
+    protected void EquipGun(int gun)
+    {
+        Click("Guns", "Shops");
+        Click(GunNumbers.Names[gun], "Gun Tabs");
+        Click("EQUIP", "Gun Stage");
+        Assert.Equal("EQUIPPED", UiKit.LabelOf(menu.SelectWeaponBtn!)!.text);
+        Click("Back", "Gun Shop");
+        Assert.Equal(-1, OpenScreen());
     }
 
     /// <summary>Reads a menu label as a number (the currency chips).</summary>
