@@ -31,8 +31,7 @@ public sealed class CannonRoadTests : PlayerTestBase
         int gems = level.first.gems + level.boss.gems;
         Assert.Equal(gems, store.GetInt(SaveKeys.Gems));
 
-        Click(WaitForButton("Next Level"));
-        WaitForScene(SceneNames.MainMenu, cannon.loadingBar);
+        ClickThrough(WaitForButton("Next Level"), SceneNames.MainMenu);
         Assert.Equal(ScreenNumbers.CannonLevels, sceneJumpAtArrival);
         Assert.Equal(ModeNumbers.Cannon, OpenScreen());
         Assert.Equal(0, store.GetInt(SaveKeys.SceneJump));

@@ -27,7 +27,8 @@ public abstract class PlayerTestBase : GameTestBase
     protected void StartGame()
     {
         host.LoadScene(SceneNames.Loading);
-        WaitForScene(SceneNames.MainMenu, host.Find<Loading>()!.loadingBar);
+        host.Step(1); // the loading routine starts in the scene's first frame
+        WaitForScene(SceneNames.MainMenu, host.Find<Loading>()!.loadingBar, SceneManager.GetActiveScene());
     }
 
     // ---------------------------------------------------------------- buttons
@@ -102,26 +103,49 @@ public abstract class PlayerTestBase : GameTestBase
     // ---------------------------------------------------------------- scene changes
 
     /// <summary>
-    /// Runs frames while <paramref name="bar"/> fills (never falling, at least 0.1 from the first frame) until
-    /// <paramref name="scene"/> is active, then the new scene's first frame; the ad service is then the only one.
+    /// Taps a button that leaves the scene, then runs frames until <paramref name="scene"/> opens anew (a restart
+    /// opens the same scene again). With <paramref name="behindBar"/> the leaving scene's loading bar must fill.
     /// </summary>
-    protected void WaitForScene(string scene, Image? bar = null)
+    protected void ClickThrough(Button button, string scene, bool behindBar = true)
+    {
+        var from = SceneManager.GetActiveScene();
+        var bar = behindBar ? LoadingBar() : null;
+        Click(button);
+        WaitForScene(scene, bar, from);
+    }
+
+    protected void ClickThrough(string nameOrLabel, string scene, bool behindBar = true) =>
+        ClickThrough(ButtonOnScreen(nameOrLabel), scene, behindBar);
+
+    /// <summary>The running scene's loading bar.</summary>
+    Image LoadingBar() => host.ActiveSceneName switch
+    {
+        SceneNames.MainMenu => menu.loadingBar!,
+        SceneNames.CanonShooting => cannon.loadingBar!,
+        _ => range.loadingBar!,
+    };
+
+    /// <summary>
+    /// Runs frames while <paramref name="bar"/> fills (never falling, at least 0.1) until a new <paramref name="scene"/>
+    /// replaces <paramref name="from"/>, then the new scene's first frame; the ad service is then the only one.
+    /// </summary>
+    void WaitForScene(string scene, Image? bar, Scene from)
     {
         float last = 0f;
         int frames = 0;
-        if (host.ActiveSceneName == SceneNames.Loading && host.FrameCount == 0) host.Step(1); // its routine starts in the first frame
-        while (host.ActiveSceneName != scene)
+        while (SceneManager.GetActiveScene() == from || host.ActiveSceneName != scene)
         {
             Assert.True(frames++ < LoadFrames, $"\"{scene}\" did not open within {LoadFrames} frames (still in \"{host.ActiveSceneName}\")");
-            if (bar is { destroyed: false })
+            if (bar is not null)
             {
                 Assert.True(bar.fillAmount >= 0.1f && bar.fillAmount >= last, $"loading bar went from {last} to {bar.fillAmount}");
                 last = bar.fillAmount;
             }
             host.Step(1);
         }
+        Assert.Equal(scene, host.ActiveSceneName);
+        if (bar is not null) Assert.True(last > 0.5f, $"the loading bar showed at most {last} before \"{scene}\" opened");
         sceneJumpAtArrival = store.GetInt(SaveKeys.SceneJump);
-        if (bar is not null) Assert.True(frames > 0 && last > 0.5f, $"the loading bar showed at most {last} before \"{scene}\" opened");
         host.Step(1);
         AssertOneAdService();
     }
@@ -161,8 +185,7 @@ public abstract class PlayerTestBase : GameTestBase
             Click("PLAY", cards[mode]);
         }
         Assert.Equal(mode, OpenScreen());
-        Click("Level " + level, menu.LevelSelection[mode].name);
-        WaitForScene(scenes[mode], menu.loadingBar);
+        ClickThrough(ButtonOnScreen("Level " + level, menu.LevelSelection[mode].name), scenes[mode]);
     }
 
     /// <summary>Main panel → gun shop → the gun's tab → equip → back to the main panel.</summary>
@@ -201,8 +224,7 @@ public abstract class PlayerTestBase : GameTestBase
         PlayCannonStage(0, 1);
         Click(WaitForButton("Boss Stage"));
         PlayCannonStage(1, 1);
-        Click(WaitForButton("Next Level"));
-        WaitForScene(SceneNames.MainMenu, cannon.loadingBar);
+        ClickThrough(WaitForButton("Next Level"), SceneNames.MainMenu);
     }
 
     /// <summary>Taps the sky until no ball is left (every ball misses).</summary>

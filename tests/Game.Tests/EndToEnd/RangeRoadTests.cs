@@ -27,9 +27,7 @@ public sealed class RangeRoadTests : PlayerTestBase
             Assert.Equal(g == Range2SolutionTests.SolutionGun, guns.Weapons[g].gameObject.activeSelf);
         int coins = store.GetInt(SaveKeys.Score);
         Assert.True(coins > 0, "completing the level paid no coins");
-        var bar = range.loadingBar;
-        Click(WaitForButton("Next"));
-        WaitForScene(SceneNames.MainMenu, bar);
+        ClickThrough(WaitForButton("Next"), SceneNames.MainMenu);
 
         Assert.Equal(mode == ModeNumbers.Indoor ? ScreenNumbers.IndoorLevels : ScreenNumbers.OutdoorLevels, sceneJumpAtArrival);
         Assert.Equal(mode, OpenScreen());
