@@ -21,13 +21,13 @@ public sealed class CannonRoadTests : PlayerTestBase
 
         PlayCannonStage(0, 1);
         Assert.Equal(level.first.gems, store.GetInt(SaveKeys.Gems));
-        host.Step(120); // the panel stands; targets still falling off count no second payment
-        Assert.Equal(level.first.gems, store.GetInt(SaveKeys.Gems));
 
+        // Tapped in the first frame the panel shows: the button is already where it is drawn.
         Click(WaitForButton("Boss Stage"));
         Assert.True(cannon.Bosses[0].activeSelf, "the boss stage of level 1 is not shown");
         Assert.Equal(level.boss.balls, cannon.ballsPerLevel);
         PlayCannonStage(1, 1);
+        // The first stage was paid once, the boss stage once.
         int gems = level.first.gems + level.boss.gems;
         Assert.Equal(gems, store.GetInt(SaveKeys.Gems));
 

@@ -70,10 +70,13 @@ public abstract class PlayerTestBase : GameTestBase
         host.Input.PointerDown(centre.X, centre.Y);
         host.Step(1);
         Assert.True(EventSystem.current.pressedControl == button,
-            $"the tap on \"{button.gameObject.name}\" reached {EventSystem.current.pressedControl?.gameObject.name ?? "nothing"}");
+            $"the tap on \"{button.gameObject.name}\" reached {EventSystem.current.pressedControl?.gameObject.name ?? "no control"}" +
+            $" (the top graphic there: {PathOf(EventSystem.current.pointerGraphic?.transform)})");
         host.Input.PointerUp(centre.X, centre.Y);
         host.Step(1);
     }
+
+    static string PathOf(Transform? t) => t is null ? "none" : t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     /// <summary>Runs frames until a button appears on screen (panels show their buttons after their animation).</summary>
     protected Button WaitForButton(string nameOrLabel, string? under = null, int maxFrames = 600)
@@ -87,12 +90,12 @@ public abstract class PlayerTestBase : GameTestBase
         throw new Xunit.Sdk.XunitException($"button \"{nameOrLabel}\" never appeared");
     }
 
-    /// <summary>Presses at a fraction along a slider's track and lets go there.</summary>
+    /// <summary>Presses on a slider's track, drags to a fraction along it (past the ends too) and lets go there.</summary>
     protected void SlideTo(Slider slider, float fraction)
     {
         var r = slider.rectTransform.GetScreenRect();
         float x = r.xMin + r.width * fraction, y = r.center.Y;
-        host.Input.PointerDown(x, y);
+        host.Input.PointerDown(r.xMin + r.width * Math.Clamp(fraction, 0.02f, 0.98f), y);
         host.Step(1);
         host.Input.PointerMove(x, y);
         host.Step(1);
