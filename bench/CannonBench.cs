@@ -26,21 +26,26 @@ public sealed class CannonBench : IBenchmark
             for (int i = 0; i < 60; i++) run.Step();
             FrameMeter.Print("standing stage (steady frame)", FrameMeter.Measure(run.Step, warmup: 120, frames: 600));
         }
-        using (var run = StageRun.Open(level, stage, data))
-        {
-            // The shots themselves, frame by frame: balls, blasts, falling targets.
-            var taps = sd.solution;
-            int i = 0;
-            void Frame()
-            {
-                if (i < taps.Count && run.frame >= taps[i].frame) { run.host.Input.PointerDown(taps[i].x, taps[i].y); i++; }
-                else run.host.Input.PointerUp();
-                run.Step();
-            }
-            int frames = Math.Min(taps.Count > 0 ? taps[^1].frame + 120 : 600, 1400);
-            FrameMeter.Print($"knocking it down ({taps.Count} shots)", FrameMeter.Measure(Frame, warmup: 0, frames: frames));
-        }
+        // The shots themselves, frame by frame: balls, blasts, falling targets. The first knock-down also pays for
+        // compiling the blast and break code; the second shows the frames a player sees from then on.
+        KnockDown(level, stage, sd, data, "knocking it down, first time");
+        KnockDown(level, stage, sd, data, "knocking it down again (warm)");
         try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    static void KnockDown(int level, int stage, StageData sd, string data, string label)
+    {
+        using var run = StageRun.Open(level, stage, data);
+        var taps = sd.solution;
+        int i = 0;
+        void Frame()
+        {
+            if (i < taps.Count && run.frame >= taps[i].frame) { run.host.Input.PointerDown(taps[i].x, taps[i].y); i++; }
+            else run.host.Input.PointerUp();
+            run.Step();
+        }
+        int frames = Math.Min(taps.Count > 0 ? taps[^1].frame + 120 : 600, 1400);
+        FrameMeter.Print($"{label} ({taps.Count} shots)", FrameMeter.Measure(Frame, warmup: 0, frames: frames));
     }
 
     static (int level, int stage) Heaviest()

@@ -68,6 +68,8 @@ public sealed class MonkeyRun
         Debug.sink = line => { _invariants.OnLog(line); _log?.WriteLine(line); };
         var clock = Stopwatch.StartNew();
         double warmAt = Math.Min(120.0, _options.MonkeySeconds * 0.25);
+        // A long run fills the game's picture and sound caches first, so memory measured later compares like with like.
+        if (_options.MonkeySeconds >= LongRunSeconds) FillCaches();
         int frame = 0;
         try
         {
@@ -94,14 +96,14 @@ public sealed class MonkeyRun
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
                     // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (_result.gameSeconds >= warmAt)
+                    if (Warm(warmAt))
                     {
                         long held = GC.GetTotalMemory(true);
                         if (_result.memoryWarmStart == 0) _result.memoryWarmStart = held;
                         _result.memoryLastStart = held;
                     }
                 }
-                if (_result.memoryWarm == 0 && _result.gameSeconds >= warmAt) _result.memoryWarm = GC.GetTotalMemory(true);
+                if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
             _result.memoryEnd = GC.GetTotalMemory(true);
             _result.wallSeconds = clock.Elapsed.TotalSeconds;
@@ -142,6 +144,18 @@ public sealed class MonkeyRun
         {
             return e;
         }
+    }
+
+    // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+
+    const int PlayScenes = 4;
+    const double LongRunSeconds = 600;
+
+    static void FillCaches()
+    {
+        foreach (var name in Knockshot.Game.common.SpriteLibrary.Names) Knockshot.Game.common.SpriteLibrary.Get(name);
+        _ = Knockshot.Game.common.SoundLibrary.All;
     }
 
     void NoteScene(string scene)

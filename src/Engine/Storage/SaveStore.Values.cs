@@ -62,6 +62,8 @@ public sealed partial class SaveStore
             tx.Commit();
             _dirty.Clear();
             _dirtyOrder.Clear();
+            // Room again after a full disk: progress is being saved once more.
+            canSave = true;
         }
         catch (SqliteException e)
         {

@@ -74,7 +74,7 @@ public partial class raycastfire
     /// <summary>Shows the running score of the attempt.</summary>
     void ShowScoreText()
     {
-        if (scoreText is not null) scoreText.text = ScoreLabel(SaveStore.Current.GetInt(SaveKeys.playerScore));
+        if (scoreText is not null) scoreText.text = NumberText.Of(SaveStore.Current.GetInt(SaveKeys.playerScore));
     }
 
     /// <summary>Floating label of a labelled hit, taken from the pool.</summary>
@@ -211,8 +211,8 @@ public partial class raycastfire
         int mode = store.GetInt(SaveKeys.OpenSceneNumber);
         if (levelCompleteCashText is not null)
         {
-            if (mode == ModeNumbers.Indoor) levelCompleteCashText.text = Reward(store.GetInt(SaveKeys.Level1)).ToString();
-            else if (mode == ModeNumbers.Outdoor) levelCompleteCashText.text = Reward(store.GetInt(SaveKeys.Level2)).ToString();
+            if (mode == ModeNumbers.Indoor) levelCompleteCashText.text = NumberText.Of(Reward(store.GetInt(SaveKeys.Level1)));
+            else if (mode == ModeNumbers.Outdoor) levelCompleteCashText.text = NumberText.Of(Reward(store.GetInt(SaveKeys.Level2)));
         }
         if (levelCompleteScoreText is not null) levelCompleteScoreText.text = scoreText?.text ?? "";
         levelComplete?.SetActive(true);
@@ -252,10 +252,4 @@ public partial class raycastfire
     public void ADsOnOddLevels() { if (isAdsTournament) ShowAdMobNevra(); }
 
     public void ADsOnOddLevelsIndoor() { if (isAdsIndoor) ShowAdMobNevra(); }
-
-    static readonly string[] SmallScores = MakeScores(200);
-    static string[] MakeScores(int n) { var s = new string[n]; for (int i = 0; i < n; i++) s[i] = i.ToString(); return s; }
-
-    /// <summary>The score as text, without building a string for the usual values.</summary>
-    static string ScoreLabel(int score) => score >= 0 && score < SmallScores.Length ? SmallScores[score] : score.ToString();
 }

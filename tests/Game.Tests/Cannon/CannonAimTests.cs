@@ -127,9 +127,11 @@ public sealed class CannonAimTests : CannonTestBase
         Assert.True(Vector3.Distance(ball.transform.position, target.transform.position) < 0.9f,
             $"ball at {ball.transform.position}, target at {target.transform.position}");
 
-        Assert.True(c.PredictShot(new Vector2(540f, 200f), out _, out _, out var slow));
-        Assert.True(c.PredictShot(new Vector2(540f, 700f), out _, out _, out var fast));
-        Assert.True(fast.Length() > slow.Length() * 1.3f);
+        // The launch speed grows in proportion to the distance from the muzzle to the tapped point on the plane.
+        Assert.True(c.PredictShot(new Vector2(540f, 250f), out var nearAim, out var nearMuzzle, out var slow));
+        Assert.True(c.PredictShot(new Vector2(930f, 690f), out var farAim, out var farMuzzle, out var fast));
+        Assert.True(fast.Length() > slow.Length() * 1.15f);
+        Assert.Equal(Vector3.Distance(farAim, farMuzzle) / Vector3.Distance(nearAim, nearMuzzle), fast.Length() / slow.Length(), 2);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class DataFolderTests : IDisposable
         game.Store.SetInt(SaveKeys.Gems, 56);
         game.Step(5);
         Assert.Equal(0, game.Store.pendingWrites);
+        Assert.True(game.Store.canSave);
         game.Dispose();
         using var reopened = SaveStore.Open(_folder.path);
         Assert.Null(reopened.quarantinedPath);

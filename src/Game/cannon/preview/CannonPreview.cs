@@ -45,6 +45,10 @@ public sealed class CannonPreview : Behaviour
                     t.transform.position = rb.position;
                 }
                 break;
+            case "pause" when _frame == 10:
+                c.Pause();
+                c.pausePanel?.SetActive(true);
+                break;
             case "fail" when _frame == 10:
                 c.ballsPerLevel = 0;
                 break;

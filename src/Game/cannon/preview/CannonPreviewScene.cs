@@ -5,7 +5,7 @@ namespace Knockshot.Game.cannon.preview;
 
 /// <summary>
 /// A development scene for screenshots of the cannon mode: "CannonPreview" builds the cannon scene on the level and
-/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3").
+/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4"; a third field picks the cannon skin, "first:30:13").
 /// It writes the level into the store, so run it with a throw-away data folder.
 /// </summary>
 public sealed class CannonPreviewScene : ISceneBuilder
@@ -22,6 +22,7 @@ public sealed class CannonPreviewScene : ISceneBuilder
         int level = spec.Length > 1 && int.TryParse(spec[1], out int n) ? n : 1;
         SaveStore.Current.SetInt(SaveKeys.Level, level);
         SaveStore.Current.SetInt(SaveKeys.LevelUnlock, level);
+        if (spec.Length > 2 && int.TryParse(spec[2], out int skin)) SaveStore.Current.SetInt(SaveKeys.canonTex, skin);
         foreach (var p in new CannonScene().Build(scene)) yield return p;
         new GameObject("Preview").AddComponent<CannonPreview>().moment = moment;
     }

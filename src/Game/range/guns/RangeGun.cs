@@ -168,5 +168,43 @@ public abstract partial class RangeGun : Behaviour
         myAudioSource.Play();
     }
 
+    /// <summary>One round through the shot resolver: kick, flash, the rays, the report and the fire animation.</summary>
+    protected void FireRound()
+    {
+        KickAndRecoil();
+        StartCoroutine(MuzzleFlash());
+        if (rayfire is not null)
+            for (int i = 0; i < projectilecount; i++) rayfire.firebullet();
+        PlayFireSound();
+        Play(fireAnim, fireAnimSpeed);
+        currentammo -= 1;
+    }
+
+    /// <summary>While reloading the player neither climbs, switches guns nor aims.</summary>
+    protected void BeginReload()
+    {
+        if (playercontrol is not null) playercontrol.canclimb = false;
+        if (inventory is not null) inventory.canswitch = false;
+        canaim = false;
+        isreloading = true;
+    }
+
+    protected void EndReload()
+    {
+        canaim = true;
+        isreloading = false;
+        if (inventory is not null) inventory.canswitch = true;
+        if (playercontrol is not null) playercontrol.canclimb = true;
+    }
+
+    /// <summary>A fresh magazine from the reserve; the rounds left in the old one go with it.</summary>
+    protected void RefillMagazine()
+    {
+        int fill = Math.Min(clipSize, ammo);
+        currentammo = fill;
+        ammo -= fill;
+        inventory?.UpdateCurrentWeaponAmmo(ammo);
+    }
+
     protected static float SavedSound() => Mathf.Clamp01(SaveStore.Current.GetFloat(SaveKeys.Sound));
 }

@@ -37,13 +37,12 @@ public sealed class RangeLevelHud
         UiKit.Picture("Clock", bar.transform, SpriteLibrary.Get(SpriteLibrary.Clock), new Vector2(70f, 70f), UiKit.MiddleLeft, new Vector2(40f, 12f));
         var timer = UiKit.Label("Timer", bar.transform, "00:00", TextStyle.Heading, new Vector2(210f, 90f), UiPalette.Ink, TextAnchor.MiddleLeft);
         UiKit.Place(timer.rectTransform, UiKit.MiddleLeft, new Vector2(230f, 12f), new Vector2(210f, 90f));
-        var need = Caption(bar.transform, "Target", new Vector2(110f, 38f));
+        Caption(bar.transform, "Target", new Vector2(110f, 38f));
         var required = UiKit.Label("Required", bar.transform, "30", TextStyle.Heading, new Vector2(150f, 80f), UiPalette.Orange);
         UiKit.Place(required.rectTransform, UiKit.Center, new Vector2(110f, 0f), new Vector2(150f, 80f));
-        var scoreCaption = Caption(bar.transform, "Score", new Vector2(300f, 38f));
+        Caption(bar.transform, "Score", new Vector2(300f, 38f));
         var score = UiKit.Label("Score", bar.transform, "0", TextStyle.Heading, new Vector2(150f, 80f), UiPalette.TealDark);
         UiKit.Place(score.rectTransform, UiKit.Center, new Vector2(300f, 0f), new Vector2(150f, 80f));
-        _ = need; _ = scoreCaption;
         var fill = UiKit.Bar("Top bar fill", bar.transform, new Vector2(820f, 18f), UiPalette.Orange, UiKit.BottomCenter, new Vector2(0f, 16f));
 
         var pause = UiKit.IconButton("Pause", root.transform, 120f, SpriteLibrary.Pause, ButtonKind.Neutral);
@@ -88,11 +87,10 @@ public sealed class RangeLevelHud
         };
     }
 
-    static Text Caption(Transform parent, string text, Vector2 at)
+    static void Caption(Transform parent, string text, Vector2 at)
     {
         var t = UiKit.Label(text, parent, text, TextStyle.Small, new Vector2(150f, 34f), UiPalette.InkSoft);
-        UiKit.Place(t.rectTransform, UiKit.Center, new Vector2(at.X, at.Y), new Vector2(150f, 34f));
-        return t;
+        UiKit.Place(t.rectTransform, UiKit.Center, at, new Vector2(150f, 34f));
     }
 
     /// <summary>A starburst with the value on it, popped in by "showScore" and gone again after a moment.</summary>
