@@ -1,5 +1,6 @@
 using Knockshot.Engine.Core;
 using Knockshot.Engine.UI;
+using Slider = Knockshot.Engine.UI.Slider;
 using Knockshot.Game.cannon;
 using Knockshot.Game.cannon.tools;
 using Knockshot.Game.common;
