@@ -17,6 +17,14 @@ public sealed class AppOptions
     public bool Help { get; private set; }
     /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
     public string? CheckScreenshot { get; private set; }
+    /// <summary>Seconds of game time for the monkey player to play (0: no monkey).</summary>
+    public float MonkeySeconds { get; private set; }
+    /// <summary>Seed of the monkey's input (and the game's random numbers in a monkey run).</summary>
+    public int Seed { get; private set; } = 1;
+    /// <summary>Run without a window (needs --monkey).</summary>
+    public bool Headless { get; private set; }
+    /// <summary>Hidden: a monkey run prints every committed frame's saved values (the kill tests read them).</summary>
+    public bool ReportWrites { get; private set; }
     /// <summary>Hidden: scripted input for screenshots of moments that need a held control (see <see cref="InputScript"/>).</summary>
     public InputScript? Script { get; private set; }
 
@@ -30,6 +38,9 @@ public sealed class AppOptions
           --frames N          run N frames (of 1/60 s each) and close
           --screenshot FILE   save the last frame as a PNG (with --frames, else after 5 frames)
           --mute              no sound
+          --monkey SECONDS    let the monkey player play for SECONDS of game time, checking the game after every frame
+          --seed N            seed of the monkey's play, to replay a run (default 1)
+          --headless          run the monkey without a window
           --help              show this help
         """;
 
@@ -78,6 +89,22 @@ public sealed class AppOptions
                     o.Screenshot = Value();
                     if (string.IsNullOrEmpty(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--monkey":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !(sec > 0f) || sec > 1e7f) { error = $"--monkey needs a positive number of seconds (got \"{v}\")"; return null; }
+                    o.MonkeySeconds = sec;
+                    break;
+                }
+                case "--seed":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number (got \"{v}\")"; return null; }
+                    o.Seed = seed;
+                    break;
+                }
+                case "--headless": o.Headless = true; break;
+                case "--report-writes": o.ReportWrites = true; break;
                 case "--input-script":
                 {
                     var v = Value();
@@ -95,6 +122,7 @@ public sealed class AppOptions
             }
         }
         if (o.Screenshot is not null && o.Frames == 0) o.Frames = 5;
+        if (o.Headless && o.MonkeySeconds == 0f) { error = "--headless runs the monkey player: add --monkey SECONDS"; return null; }
         return o;
     }
 

@@ -1,9 +1,12 @@
+using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
+using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -28,6 +31,12 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        if (ContentCheck.Run() is { } fault)
+        {
+            Console.Error.WriteLine(ContentCheck.Message(fault));
+            return 1;
+        }
+        if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("Knockshot needs a display: run it in a desktop session, or headless through xvfb-run (xvfb-run -a dotnet run --project src/App).");
@@ -38,8 +47,12 @@ public static class Program
 
     static int Run(AppOptions options)
     {
+        StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         DataFolder.Ensure(dataDir);
+        // The menu's pictures and sounds are made on worker threads while the window opens.
+        if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
+        UiFonts.Prepare();
 
         GameScenes.RegisterAll();
         SandboxScene.Register();
@@ -57,6 +70,14 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
         });
+        if (options.MonkeySeconds > 0f)
+        {
+            try
+            {
+                return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
+            }
+            finally { backend.Dispose(); }
+        }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         try
@@ -69,8 +90,9 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = Console.WriteLine;
+            Debug.sink = ConsoleLog.Write;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
+            SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
         }

@@ -9,7 +9,8 @@ namespace Knockshot.Engine.Raylib.UI;
 /// nearby atlas. The face is found at run time (DejaVu Sans, then Liberation Sans, then Noto Sans); without any of
 /// them the UI falls back to raylib's built-in font.
 /// </summary>
-/// <remarks>Load after the window is open; <see cref="UiRenderer"/> does it on its first frame.</remarks>
+/// <remarks>Load after the window is open; <see cref="UiRenderer"/> does it on its first frame. <see cref="Prepare"/>
+/// may start the rasterising earlier, on worker threads.</remarks>
 public static unsafe class UiFonts
 {
     /// <summary>Where the faces are looked for, regular and bold, in order of preference.</summary>
@@ -51,21 +52,29 @@ public static unsafe class UiFonts
         return list.ToArray();
     }
 
-    /// <summary>Finds and bakes the faces (once).</summary>
+    /// <summary>
+    /// Starts rasterising the faces on worker threads; safe before the window opens, so the glyphs are ready when
+    /// <see cref="Load"/> needs them and it only has to upload the atlases. Calling it again does nothing.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (_baking is null) Interlocked.CompareExchange(ref _baking, Task.Run(BakeFirstFace), null);
+    }
+
+    /// <summary>Finds and bakes the faces (once); needs the window.</summary>
     public static void Load()
     {
         if (_loaded) return;
         _loaded = true;
-        var cps = Codepoints();
-        foreach (var (regular, bold) in SearchList)
+        Prepare();
+        var face = _baking!.GetAwaiter().GetResult();
+        _baking = null;
+        if (face is not null)
         {
-            if (!File.Exists(regular)) continue;
-            var r = Bake(regular, cps);
-            if (r is null) continue;
-            _regular = r;
-            _bold = (File.Exists(bold) ? Bake(bold, cps) : null) ?? r;
-            regularPath = regular;
-            Debug.Log($"UI font: {Path.GetFileName(regular)}");
+            _regular = Upload(face.regular);
+            _bold = face.bold is null ? _regular : Upload(face.bold);
+            regularPath = face.path;
+            Debug.Log($"UI font: {Path.GetFileName(face.path)}");
             return;
         }
         usingFallback = true;
@@ -73,21 +82,108 @@ public static unsafe class UiFonts
         Debug.Log("UI font: no TrueType face found, using the built-in font");
     }
 
-    static Font[]? Bake(string path, int[] cps)
+    /// <summary>One atlas size of a face, rasterised but not yet on the GPU (raylib's own memory).</summary>
+    readonly struct Baked
     {
-        var fonts = new Font[AtlasSizes.Length];
-        for (int i = 0; i < AtlasSizes.Length; i++)
+        public readonly int size, count;
+        public readonly GlyphInfo* glyphs;
+        public readonly Rectangle* recs;
+        public readonly Image atlas;
+
+        public Baked(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
         {
-            var f = LoadFontEx(path, AtlasSizes[i], cps, cps.Length);
-            if (!IsFontValid(f) || f.GlyphCount == 0)
+            this.size = size;
+            this.count = count;
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.atlas = atlas;
+        }
+    }
+
+    sealed record Face(string path, Baked[] regular, Baked[]? bold);
+
+    static Task<Face?>? _baking;
+
+    static Face? BakeFirstFace()
+    {
+        var cps = Codepoints();
+        foreach (var (regular, bold) in SearchList)
+        {
+            if (!File.Exists(regular)) continue;
+            // Both faces at every size at once: each size is an independent rasterisation.
+            var paths = File.Exists(bold) ? new[] { regular, bold } : new[] { regular };
+            var baked = new Baked?[paths.Length * AtlasSizes.Length];
+            Parallel.For(0, baked.Length, i => baked[i] = Bake(paths[i / AtlasSizes.Length], AtlasSizes[i % AtlasSizes.Length], cps));
+            var r = Collect(baked, 0);
+            var b = paths.Length > 1 ? Collect(baked, AtlasSizes.Length) : null;
+            if (r is null)
             {
-                for (int j = 0; j < i; j++) UnloadFont(fonts[j]);
-                return null;
+                if (b is not null) Free(b);
+                continue;
             }
+            return new Face(regular, r, b);
+        }
+        return null;
+    }
+
+    /// <summary>The sizes of one face, or null (and everything of it freed) when any size failed.</summary>
+    static Baked[]? Collect(Baked?[] baked, int from)
+    {
+        var set = new Baked[AtlasSizes.Length];
+        bool ok = true;
+        for (int i = 0; i < set.Length; i++)
+        {
+            if (baked[from + i] is { } one) set[i] = one;
+            else ok = false;
+        }
+        if (ok) return set;
+        foreach (var one in set) if (one.glyphs != null) Free(one);
+        return null;
+    }
+
+    // What LoadFontEx does short of the upload, so it can run off the window's thread.
+    static Baked? Bake(string path, int size, int[] cps)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            glyphs = LoadFontData(d, data.Length, size, c, cps.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        return new Baked(size, cps.Length, glyphs, recs, atlas);
+    }
+
+    const int GlyphPadding = 4;
+
+    static Font[] Upload(Baked[] set)
+    {
+        var fonts = new Font[set.Length];
+        for (int i = 0; i < set.Length; i++)
+        {
+            var b = set[i];
+            var f = new Font { BaseSize = b.size, GlyphCount = b.count, GlyphPadding = GlyphPadding, Glyphs = b.glyphs, Recs = b.recs };
+            f.Texture = LoadTextureFromImage(b.atlas);
+            UnloadImage(b.atlas);
             SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[i] = f;
         }
         return fonts;
+    }
+
+    static void Free(Baked[] set)
+    {
+        foreach (var b in set) Free(b);
+    }
+
+    static void Free(Baked b)
+    {
+        UnloadFontData(b.glyphs, b.count);
+        MemFree(b.recs);
+        UnloadImage(b.atlas);
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> from: the smallest one not much smaller.</summary>

@@ -33,27 +33,26 @@ internal static unsafe class UiTextures
         if (_cache.TryGetValue(t, out var e))
         {
             if (e.version == t.Version) return e.gpu;
-            if (e.gpu.Width == t.width && e.gpu.Height == t.height)
-            {
-                fixed (byte* p = t.rgba) UpdateTexture(e.gpu, p);
-                GenTextureMipmaps(ref e.gpu);
-                e.version = t.Version;
-                _cache[t] = e;
-                return e.gpu;
-            }
+            // Changed pixels: a fresh texture with a fresh chain (cheaper than the driver rebuilding the mipmaps).
             UnloadTexture(e.gpu);
         }
+        var gpu = Upload(t);
+        _cache[t] = new Entry { gpu = gpu, version = t.Version };
+        return gpu;
+    }
+
+    static Texture2D Upload(ETexture t)
+    {
+        // Mipmaps keep icons smooth when they are drawn smaller than they were painted.
+        var chain = MipChain.Build(t.rgba, t.width, t.height, out int levels);
         Texture2D gpu;
-        fixed (byte* p = t.rgba)
+        fixed (byte* p = chain)
         {
-            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = LoadTextureFromImage(img);
         }
-        // Mipmaps keep icons smooth when they are drawn smaller than they were painted.
-        GenTextureMipmaps(ref gpu);
         SetTextureFilter(gpu, TextureFilter.Trilinear);
         SetTextureWrap(gpu, t.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        _cache[t] = new Entry { gpu = gpu, version = t.Version };
         return gpu;
     }
 

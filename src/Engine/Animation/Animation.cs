@@ -162,9 +162,7 @@ public sealed class Animation : Behaviour, IClipPlayer
     void Pose(AnimationState s)
     {
         s.binding ??= new ClipBinding(s.clip, gameObject);
-        float len = s.length;
-        float t = s.wrapMode == WrapMode.Loop ? (len > 0f ? Mathf.Repeat(s.time, len) : 0f) : Math.Clamp(s.time, 0f, len);
-        s.binding.Apply(t);
+        s.binding.ApplyAt(s.time, s.wrapMode == WrapMode.Loop);
     }
 
     void StopOthers(AnimationState keep)

@@ -95,8 +95,7 @@ public sealed partial class Animator : Behaviour, IClipPlayer
         _time += step;
         if (state.clip is null) return;
         var binding = _bindings[_state] ??= new ClipBinding(state.clip, gameObject);
-        float len = state.clip.length;
-        binding.Apply(state.loop ? (len > 0f ? Mathf.Repeat(_time, len) : 0f) : Math.Clamp(_time, 0f, len));
+        binding.ApplyAt(_time, state.loop);
         if (step > 0f) ClipEvents.Fire(state.clip, gameObject, from, _time, state.loop, this);
     }
 

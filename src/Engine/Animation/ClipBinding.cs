@@ -31,6 +31,14 @@ internal sealed class ClipBinding
         if (_boundVersion != _clip.version || _missing) Bind();
     }
 
+    /// <summary>Poses the object at playback time <paramref name="time"/>: a looping clip wraps it into one cycle,
+    /// any other clip holds its first or last pose outside the clip.</summary>
+    public void ApplyAt(float time, bool loop)
+    {
+        float len = _clip.length;
+        Apply(loop ? (len > 0f ? Mathf.Repeat(time, len) : 0f) : Math.Clamp(time, 0f, len));
+    }
+
     /// <summary>Writes every track's value at clip time <paramref name="time"/> to its target.</summary>
     public void Apply(float time)
     {

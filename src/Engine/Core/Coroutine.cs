@@ -79,6 +79,4 @@ public sealed class Coroutine
                 return true;
         }
     }
-
-    internal void ClearWaitForFirstRun() => _wait = null;
 }

@@ -10,9 +10,6 @@ internal static partial class Runtime
     /// <summary>Runs right after input is read, before Start and Update (the UI takes its presses here).</summary>
     internal static readonly List<Action> afterInput = new();
 
-    /// <summary>Runs at the end of the frame, after destroys and scene changes (the store commits here).</summary>
-    internal static readonly List<Action> endOfFrame = new();
-
     /// <summary>One frame, in the order the engine promises (see GameHost).</summary>
     internal static void RunFrame(float dt)
     {
@@ -20,14 +17,12 @@ internal static partial class Runtime
         foreach (var hook in afterInput) hook();
         RunStarts();
         RunFixedSteps();
-        RunFrameList(1);
+        updates.Run();
         Scheduler.RunDue();
         Routines.RunDue();
-        RunFrameList(2);
+        lateUpdates.Run();
         ProcessDestroys();
         SceneManager.ProcessPending();
-        // Objects made during the frame that have not started yet start before their first Update.
-        foreach (var hook in endOfFrame) hook();
     }
 
     static void RunFixedSteps()
@@ -43,7 +38,7 @@ internal static partial class Runtime
             try
             {
                 Time.fixedTime += step;
-                RunFrameList(0);
+                fixedUpdates.Run();
                 foreach (var s in fixedSystems) s.FixedStep(step);
             }
             finally
@@ -58,6 +53,5 @@ internal static partial class Runtime
     {
         _fixedAccumulator = 0;
         afterInput.Clear();
-        endOfFrame.Clear();
     }
 }

@@ -131,24 +131,6 @@ internal static partial class Runtime
         }
     }
 
-    internal static void RunFrameList(int which)
-    {
-        var list = which switch { 0 => fixedUpdates, 1 => updates, _ => lateUpdates };
-        int n = list.Snapshot(out var items);
-        for (int i = 0; i < n; i++)
-        {
-            var b = items[i];
-            if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            switch (which)
-            {
-                case 0: b.FixedUpdate(); break;
-                case 1: b.Update(); break;
-                default: b.LateUpdate(); break;
-            }
-        }
-        Array.Clear(items, 0, n);
-    }
-
     internal static void NotifyFocus(bool hasFocus)
     {
         foreach (var b in focusListeners.ToArray())

@@ -14,9 +14,9 @@ internal static partial class Runtime
     internal static readonly Scheduler Scheduler = new();
     internal static readonly RoutineRunner Routines = new();
 
-    static readonly FrameList fixedUpdates = new(nameof(Behaviour.FixedUpdate));
-    static readonly FrameList updates = new(nameof(Behaviour.Update));
-    static readonly FrameList lateUpdates = new(nameof(Behaviour.LateUpdate));
+    static readonly FrameList fixedUpdates = new(nameof(Behaviour.FixedUpdate), static b => b.FixedUpdate());
+    static readonly FrameList updates = new(nameof(Behaviour.Update), static b => b.Update());
+    static readonly FrameList lateUpdates = new(nameof(Behaviour.LateUpdate), static b => b.LateUpdate());
     static readonly List<Behaviour> focusListeners = new();
     static readonly List<Behaviour> startQueue = new();
     static readonly List<Behaviour> startBatch = new();
@@ -49,6 +49,7 @@ internal static partial class Runtime
         SceneManager.ResetState();
         Debug.Reset();
         Random.InitState(0);
+        Rendering.Effects.ParticleRandom.Reset();
         // Drawing and sound keep flat lists of their enabled components; a fresh game starts them empty.
         Rendering.RenderRegistry.Reset();
         Audio.AudioRegistry.Reset();

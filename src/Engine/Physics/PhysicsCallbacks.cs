@@ -70,8 +70,8 @@ internal static class PhysicsCallbacks
 
     static void Send(GameObject go, int kind, Collision? collision, Collider? other)
     {
-        if (go.destroyed || !HasListener(go, kind)) return;
-        // Copy first: a receiver may add or destroy components.
+        if (go.destroyed) return;
+        // Copy the listeners first: a receiver may add or destroy components.
         int start = Buffer.Count;
         foreach (var c in go.components)
             if (c is Behaviour b && (OverridesOf(b.GetType()) & kind) != 0) Buffer.Add(b);

@@ -10,7 +10,7 @@ namespace Knockshot.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// Runs headless exactly as in the window: it steps in <see cref="Update"/> with scaled time, takes its random numbers
-/// from the engine's <see cref="Core.Random"/> (so a seeded run repeats), and allocates only when it is set up.
+/// from its own <see cref="ParticleRandom"/> (so a run repeats, and effects never shift the game's random draws), and allocates only when it is set up.
 /// </remarks>
 public sealed partial class ParticleSystem : Behaviour
 {
@@ -195,39 +195,39 @@ public sealed partial class ParticleSystem : Behaviour
         if (shape == ParticleShape.Sphere)
         {
             dir = RandomDirection();
-            offset = dir * (shapeRadius * Core.Random.value);
+            offset = dir * (shapeRadius * ParticleRandom.value);
         }
         else
         {
             // A random direction inside the cone round the transform's forward, from a random point of its base disc.
             float half = shapeAngle * Mathf.Deg2Rad;
-            float cosA = 1f - Core.Random.value * (1f - MathF.Cos(half));
+            float cosA = 1f - ParticleRandom.value * (1f - MathF.Cos(half));
             float sinA = MathF.Sqrt(MathF.Max(0f, 1f - cosA * cosA));
-            float phi = Core.Random.value * 2f * MathF.PI;
+            float phi = ParticleRandom.value * 2f * MathF.PI;
             var local = new Vector3(sinA * MathF.Cos(phi), sinA * MathF.Sin(phi), cosA);
             dir = Vector3.Transform(local, t.rotation);
-            float r = shapeRadius * MathF.Sqrt(Core.Random.value);
+            float r = shapeRadius * MathF.Sqrt(ParticleRandom.value);
             offset = Vector3.Transform(new Vector3(MathF.Cos(phi) * r, MathF.Sin(phi) * r, 0f), t.rotation);
         }
         ref var p = ref _particles[_count++];
         p.position = t.position + offset;
-        p.velocity = dir * Core.Random.Range(startSpeedMin, startSpeedMax);
+        p.velocity = dir * ParticleRandom.Range(startSpeedMin, startSpeedMax);
         p.age = 0f;
-        p.lifetime = MathF.Max(0.01f, Core.Random.Range(startLifetimeMin, startLifetimeMax));
-        p.startSize = Core.Random.Range(startSizeMin, startSizeMax);
+        p.lifetime = MathF.Max(0.01f, ParticleRandom.Range(startLifetimeMin, startLifetimeMax));
+        p.startSize = ParticleRandom.Range(startSizeMin, startSizeMax);
         var choices = startColorChoices;
         p.startColor = choices is { Length: > 0 }
-            ? choices[Core.Random.Range(0, choices.Length)]
-            : Color.Lerp(startColorA, startColorB, Core.Random.value);
-        p.rotation = Core.Random.Range(-startRotationMax, startRotationMax);
-        p.spin = Core.Random.Range(spinMin, spinMax);
+            ? choices[ParticleRandom.Range(0, choices.Length)]
+            : Color.Lerp(startColorA, startColorB, ParticleRandom.value);
+        p.rotation = ParticleRandom.Range(-startRotationMax, startRotationMax);
+        p.spin = ParticleRandom.Range(spinMin, spinMax);
         Age(ref p);
     }
 
     static Vector3 RandomDirection()
     {
-        float z = Core.Random.Range(-1f, 1f);
-        float a = Core.Random.value * 2f * MathF.PI;
+        float z = ParticleRandom.Range(-1f, 1f);
+        float a = ParticleRandom.value * 2f * MathF.PI;
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }

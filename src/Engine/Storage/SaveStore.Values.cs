@@ -21,6 +21,13 @@ public sealed partial class SaveStore
     /// <summary>Whether any value is stored under the key (tools and tests; the game never asks).</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored key (tools and tests; the game never asks).</summary>
+    public IEnumerable<string> keys => _values.Keys;
+
+    /// <summary>The stored type of a key: 'i' int, 'f' float, 's' string, or '\0' when absent (tools and tests).</summary>
+    public char TypeOf(string key) =>
+        !_values.TryGetValue(key, out var e) ? '\0' : e.kind switch { Kind.Int => 'i', Kind.Float => 'f', _ => 's' };
+
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, null));
     public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, BitConverter.SingleToInt32Bits(value), null));
     public void SetString(string key, string value) => Put(key, new Entry(Kind.Text, 0, value ?? ""));
@@ -55,6 +62,8 @@ public sealed partial class SaveStore
             tx.Commit();
             _dirty.Clear();
             _dirtyOrder.Clear();
+            // Room again after a full disk: progress is being saved once more.
+            canSave = true;
         }
         catch (SqliteException e)
         {

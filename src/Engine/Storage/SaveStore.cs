@@ -64,10 +64,17 @@ public sealed partial class SaveStore : IDisposable
         {
             CloseDb();
             _values.Clear();
-            quarantinedPath = MoveAside(path);
+            try { quarantinedPath = MoveAside(path); }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            {
+                // It cannot even be moved (a read-only folder): leave it as it is and keep this session in memory.
+                Debug.Log($"Saved progress at {path} could not be read ({e.SqliteErrorCode}: {FirstLine(e.Message)}) and was left as it is.");
+                CannotSave(e2);
+                return;
+            }
             Debug.Log($"Saved progress at {path} could not be read ({e.SqliteErrorCode}: {FirstLine(e.Message)}); it was kept as {quarantinedPath} and a fresh store was started.");
             try { OpenAndLoad(); canSave = true; }
-            catch (Exception e2) when (e2 is SqliteException or IOException or UnauthorizedAccessException) { CannotSave(e2); }
+            catch (Exception e2) when (e2 is SqliteException or IOException or UnauthorizedAccessException) { CloseDb(); CannotSave(e2); }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -82,29 +89,41 @@ public sealed partial class SaveStore : IDisposable
     void LoadReadOnly()
     {
         if (path is null || !File.Exists(path)) return;
+        // A store in WAL mode needs its shared-memory file, which a read-only folder cannot hold: then read the file
+        // as it stands on disk (immutable), which is all there is once the game closed cleanly.
+        if (TryLoadReadOnly(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString())) return;
+        var uri = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        TryLoadReadOnly(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+    }
+
+    bool TryLoadReadOnly(string connection)
+    {
+        var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
         try
         {
-            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            using var db = new SqliteConnection(connection);
             db.Open();
             using var read = db.CreateCommand();
             read.CommandText = "SELECT key, kind, number, text FROM entries;";
             using var r = read.ExecuteReader();
-            while (r.Read())
-            {
-                var kind = (Kind)r.GetInt64(1);
-                if (kind is Kind.Int or Kind.Float or Kind.Text)
-                    _values[r.GetString(0)] = new Entry(kind, r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3));
-            }
+            while (r.Read()) ReadRow(r, values);
         }
         catch (SqliteException)
         {
-            // Nothing readable either: the game starts from an empty store and leaves the file alone.
+            // Nothing readable this way: the game starts from an empty store and leaves the file alone.
+            return false;
         }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+        }
+        foreach (var (k, v) in values) _values[k] = v;
+        return true;
     }
 
     static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 /*CORRUPT*/ or 26 /*NOTADB*/;
 
-    static string FirstLine(string s) => s.Split('\n')[0].Trim();
+    static string FirstLine(string s) => s.Split('\n')[0].Trim().TrimEnd('.');
 
     void CannotSave(Exception e)
     {
@@ -118,26 +137,24 @@ public sealed partial class SaveStore : IDisposable
     {
         _db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
         _db.Open();
-        Exec("PRAGMA journal_mode=WAL;");
-        Exec("PRAGMA synchronous=NORMAL;");
-        Exec("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT) WITHOUT ROWID;");
+        // Check and read before anything is written, so a file we cannot read is moved aside exactly as it was.
         using (var check = _db.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (result != "ok") throw new SqliteException($"quick_check: {result}", 11);
         }
-        using (var read = _db.CreateCommand())
+        if (HasEntriesTable())
         {
+            CheckShape();
+            using var read = _db.CreateCommand();
             read.CommandText = "SELECT key, kind, number, text FROM entries;";
             using var r = read.ExecuteReader();
-            while (r.Read())
-            {
-                var kind = (Kind)r.GetInt64(1);
-                if (kind is not (Kind.Int or Kind.Float or Kind.Text)) continue;
-                _values[r.GetString(0)] = new Entry(kind, r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3));
-            }
+            while (r.Read()) ReadRow(r, _values);
         }
+        Exec("PRAGMA journal_mode=WAL;");
+        Exec("PRAGMA synchronous=NORMAL;");
+        Exec("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT) WITHOUT ROWID;");
         _upsert = _db.CreateCommand();
         _upsert.CommandText = "INSERT INTO entries (key, kind, number, text) VALUES ($key, $kind, $number, $text) " +
                               "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text;";
@@ -146,6 +163,34 @@ public sealed partial class SaveStore : IDisposable
         _pNum = _upsert.Parameters.Add("$number", SqliteType.Integer);
         _pText = _upsert.Parameters.Add("$text", SqliteType.Text);
         _upsert.Prepare();
+    }
+
+    bool HasEntriesTable()
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries';";
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    /// <summary>A table of another shape (another program's file, or a damaged one) counts as damage.</summary>
+    void CheckShape()
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(name || ':' || pk, ',') FROM (SELECT name, pk FROM pragma_table_info('entries') ORDER BY cid);";
+        var shape = cmd.ExecuteScalar() as string;
+        if (shape != "key:1,kind:0,number:0,text:0") throw new SqliteException($"the entries table has another shape ({shape})", 11);
+    }
+
+    /// <summary>One stored entry; a row no version of the game could have written (no text key, unknown type) is skipped.</summary>
+    static void ReadRow(SqliteDataReader r, Dictionary<string, Entry> into)
+    {
+        if (r.GetValue(0) is not string key) return;
+        if (r.GetValue(1) is not long kindValue) return;
+        var kind = (Kind)kindValue;
+        if (kind is not (Kind.Int or Kind.Float or Kind.Text)) return;
+        long number = r.GetValue(2) is long n ? n : 0;
+        string? text = r.GetValue(3) as string;
+        into[key] = new Entry(kind, number, text);
     }
 
     void Exec(string sql)

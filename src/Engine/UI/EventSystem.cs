@@ -179,18 +179,33 @@ public sealed class EventSystem
     static void Walk(GameObject go, Vector2 p, Rect clip, bool clipped, ref Graphic? top)
     {
         if (!go.activeSelfFlag || go.destroyed) return;
-        var group = go.GetComponent<CanvasGroup>();
+        // One pass over the components finds the three this walk cares about.
+        CanvasGroup? group = null;
+        RectMask2D? mask = null;
+        Graphic? g = null;
+        RectTransform? rt = null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup cg: group ??= cg; break;
+                case RectMask2D m: mask ??= m; break;
+                case Graphic gr: g ??= gr; break;
+                case RectTransform r: rt ??= r; break;
+            }
+        }
         if (group is not null && group.enabled && !group.blocksRaycasts) return;
-        var mask = go.GetComponent<RectMask2D>();
         if (mask is not null && mask.enabled)
         {
-            var r = mask.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
+            var r = rt?.GetScreenRect() ?? default;
             r = new Rect(r.x - mask.padding, r.y - mask.padding, r.width + 2 * mask.padding, r.height + 2 * mask.padding);
             clip = clipped ? clip.Intersect(r) : r;
             clipped = true;
             if (!clip.Contains(p)) return;
         }
-        var g = go.GetComponent<Graphic>();
         if (g is not null && g.enabled && g.raycastTarget && (!clipped || clip.Contains(p)) && g.Raycast(p)) top = g;
         var kids = go.transform.children;
         for (int i = 0; i < kids.Count; i++) Walk(kids[i].gameObject, p, clip, clipped, ref top);

@@ -13,6 +13,8 @@ public sealed class AimPreview : Behaviour
     public DotTrail? arc;
     /// <summary>How far past the aiming plane the arc is drawn (metres).</summary>
     public float reach = 3.5f;
+    /// <summary>How far the marker sits in front of the aiming plane, towards the camera (metres).</summary>
+    public float markerLift = 0.8f;
     public const int Dots = 26;
     readonly Vector3[] _points = new Vector3[Dots];
 
@@ -31,7 +33,9 @@ public sealed class AimPreview : Behaviour
             return;
         }
         Show(true);
-        if (marker is not null) marker.position = aim + new Vector3(0f, 0f, -0.05f);
+        // Drawn a little towards the camera along the pointer's ray, so it shows on the front of what it covers.
+        if (marker is not null && c.camera is not null)
+            marker.position = aim + Vector3.Normalize(c.camera.transform.position - aim) * markerLift;
         if (arc is null) return;
         var g = Physics.gravity;
         float flight = (aim.Z + reach - muzzle.Z) / v.Z;

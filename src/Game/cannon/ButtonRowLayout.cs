@@ -9,7 +9,13 @@ public sealed class ButtonRowLayout : Behaviour
     public float spacing = 28f;
     int _mask = -1;
 
-    protected override void LateUpdate()
+    // The panel's first frame must show its buttons where they will be tapped: the frame-end pass comes too late
+    // for a row that has only just been shown.
+    protected override void OnEnable() => Arrange();
+
+    protected override void LateUpdate() => Arrange();
+
+    void Arrange()
     {
         int mask = 0;
         for (int i = 0; i < transform.childCount && i < 31; i++)

@@ -5,7 +5,7 @@ namespace Knockshot.Game.cannon;
 /// <summary>The cannon's shot feedback, called by its recoil clip: a muzzle flash, a puff of smoke and a short camera kick.</summary>
 public sealed class CannonEffects : Behaviour
 {
-    public float kick = 0.12f;
+    public float kick = 0.22f;
     Camera? _camera;
     Vector3 _cameraHome;
     float _kickLeft;

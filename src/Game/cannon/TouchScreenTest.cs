@@ -121,12 +121,23 @@ public sealed partial class TouchScreenTest : Behaviour
     void ShowTime()
     {
         if (timerText is null) return;
-        double m = Math.Round(minutes, MidpointRounding.AwayFromZero);
-        double s = Math.Round(seconds, MidpointRounding.AwayFromZero);
+        // A countdown that has run below zero (a level with no time, from a damaged save) shows 00:00, not "-01:-00".
+        double m = timer < 0f ? 0 : Math.Round(minutes, MidpointRounding.AwayFromZero);
+        double s = timer < 0f ? 0 : Math.Round(seconds, MidpointRounding.AwayFromZero);
         if (m.Equals(_shownMinutes) && s.Equals(_shownSeconds)) return;
         _shownMinutes = m;
         _shownSeconds = s;
-        timerText.text = FormatTime(minutes, seconds);
+        timerText.text = CachedTime(m, s) ?? FormatTime((float)m, (float)s);
+    }
+
+    // The labels of a running countdown, made once: the timer shows a new one every second.
+    static readonly string?[,] TimeLabels = new string?[2, 61];
+
+    static string? CachedTime(double m, double s)
+    {
+        if (m is < 0 or > 1 || s is < 0 or > 60 || (s == 0 && double.IsNegative(s))) return null;
+        int mi = (int)m, si = (int)s;
+        return TimeLabels[mi, si] ??= FormatTime(mi, si);
     }
 
     /// <summary>The timer label's text for the two parts of the time left.</summary>

@@ -209,6 +209,15 @@ public static class SoundLibrary
     /// <summary>"music_range": calmer, tense shooting-range loop.</summary>
     public static AudioClip RangeMusic => rangeMusic.Value;
 
+    /// <summary>
+    /// The short interface clips the menu hands to its controls while it is built, in the order it asks for them
+    /// (synthesized ahead on a worker thread at start-up; the music is not among them, it builds in the background).
+    /// </summary>
+    public static IReadOnlyList<Func<AudioClip>> InterfaceWarmUp { get; } = new Func<AudioClip>[]
+    {
+        () => PanelWhoosh, () => NotEnoughMoney, () => UiBack, () => UiClick, () => Purchase,
+    };
+
     /// <summary>The looping clips (music, ambience and movement loops).</summary>
     public static IReadOnlyList<AudioClip> Loops => new[]
     {

@@ -48,6 +48,8 @@ public static class SpriteLibrary
     public const string Crosshair = "crosshair";
     public const string AimMarker = "aim_marker";
     public const string ArcDot = "arc_dot";
+    /// <summary>The rifle scope's eyepiece view: clear round centre with a reticle, black round it (512 x 512).</summary>
+    public const string ScopeView = "scope_view";
 
     /// <summary>Corner radius (pixels) of <see cref="Panel"/> and the buttons: their nine-slice border.</summary>
     public const int PanelCorner = UiSprites.PanelCorner;
@@ -65,7 +67,9 @@ public static class SpriteLibrary
     public static readonly string[] HitBurstNames = MakeNames("hit_burst_", 3);
 
     private static readonly Dictionary<string, Func<Texture>> Builders = CreateBuilders();
-    private static readonly Dictionary<string, Texture> Cache = new();
+    // One lazy per picture: several threads may paint different pictures at once (the start-up warm-up), and a
+    // picture asked for while it is being painted waits for that painting instead of starting another.
+    private static readonly Dictionary<string, Lazy<Texture>> Cache = CreateCache();
     private static readonly Dictionary<int, Texture> Numbers = new();
     private static readonly object Gate = new();
 
@@ -75,17 +79,31 @@ public static class SpriteLibrary
     /// <summary>The picture called <paramref name="name"/>, drawn on first use.</summary>
     public static Texture Get(string name)
     {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out Texture? t))
-                return t;
-            if (!Builders.TryGetValue(name, out Func<Texture>? build))
-                throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
-            t = build();
-            Cache[name] = t;
-            return t;
-        }
+        if (!Cache.TryGetValue(name, out Lazy<Texture>? entry))
+            throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
+        return entry.Value;
     }
+
+    /// <summary>
+    /// The fixed pictures worth painting ahead at start-up, the main menu's first screen first: every icon and
+    /// button face, not the big gun and skin pictures (their screens paint those in the background).
+    /// </summary>
+    public static string[] WarmUpOrder()
+    {
+        var order = new List<string>(FirstScreen);
+        foreach (string name in Builders.Keys)
+        {
+            if (!order.Contains(name) && Array.IndexOf(GunNames, name) < 0 && Array.IndexOf(CannonSkinNames, name) < 0)
+                order.Add(name);
+        }
+        return order.ToArray();
+    }
+
+    /// <summary>What the main menu shows at once: its buttons, the currency chips, the corner icons, the mode cards.</summary>
+    private static readonly string[] FirstScreen =
+    {
+        ButtonOrange, ButtonTeal, Coin, Gem, Settings, Heart, Close, NoAds, CannonIcon, ModeIndoor, ModeOutdoor,
+    };
 
     /// <summary>True when a fixed picture of that name exists.</summary>
     public static bool Has(string name) => Builders.ContainsKey(name);
@@ -157,6 +175,7 @@ public static class SpriteLibrary
             [Crosshair] = UiSprites.Crosshair,
             [AimMarker] = UiSprites.AimMarker,
             [ArcDot] = UiSprites.ArcDot,
+            [ScopeView] = ScopeSprites.View,
         };
         for (int g = 0; g < GunNames.Length; g++)
         {
@@ -179,6 +198,14 @@ public static class SpriteLibrary
             b[HitBurstNames[v]] = () => UiSprites.HitBurst(variant);
         }
         return b;
+    }
+
+    private static Dictionary<string, Lazy<Texture>> CreateCache()
+    {
+        var cache = new Dictionary<string, Lazy<Texture>>(Builders.Count);
+        foreach (var (name, build) in Builders)
+            cache[name] = new Lazy<Texture>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        return cache;
     }
 
     private static string[] MakeNames(string prefix, int count)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Knockshot.Game.frontend;
 
 public sealed partial class MenuManager
@@ -36,7 +34,7 @@ public sealed partial class MenuManager
             lockImage?.SetActive(true);
             if (SelectIamges.Length > 2) SetLook(canonSelected, SelectIamges[2]);
             if (canonPriceText is not null)
-                canonPriceText.text = SkinPrice(canonNumber).ToString(CultureInfo.InvariantCulture);
+                canonPriceText.text = NumberText.Of(SkinPrice(canonNumber));
         }
         else
         {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
@@ -298,7 +297,7 @@ public sealed partial class MenuManager : Behaviour
 
     static void ShowNumber(Text? label, int value)
     {
-        if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.text = NumberText.Of(value);
     }
 
     static void SetLook(Button? button, Texture? look)

@@ -4,6 +4,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
+using Knockshot.Game.cannon;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.range.guns;
 using Knockshot.Game.range.levels;
@@ -51,7 +52,7 @@ public partial class raycastfire
     /// <summary>The outdoor "amazing shot" banner.</summary>
     public Animator? amazingShot;
 
-    /// <summary>The outdoor crowd: the object carrying the crowd component, told to cheer and to stop.</summary>
+    /// <summary>The outdoor crowd (carries <see cref="AudianceCheer"/>).</summary>
     public GameObject? audiance;
     public bool cheerTime;
     public float timer;
@@ -73,7 +74,7 @@ public partial class raycastfire
     /// <summary>Shows the running score of the attempt.</summary>
     void ShowScoreText()
     {
-        if (scoreText is not null) scoreText.text = ScoreLabel(SaveStore.Current.GetInt(SaveKeys.playerScore));
+        if (scoreText is not null) scoreText.text = NumberText.Of(SaveStore.Current.GetInt(SaveKeys.playerScore));
     }
 
     /// <summary>Floating label of a labelled hit, taken from the pool.</summary>
@@ -149,7 +150,7 @@ public partial class raycastfire
         if (SaveStore.Current.GetInt(SaveKeys.OpenSceneNumber) == ModeNumbers.Outdoor)
         {
             cheerTime = true;
-            audiance?.SendMessage("CallAudiance");
+            audiance?.GetComponent<AudianceCheer>()?.CallAudiance();
             Invoke(nameof(HitBgAnim), 1f);
         }
         soundAudioSource?.PlayOneShot(bigScoreCheer);
@@ -162,7 +163,7 @@ public partial class raycastfire
         timer += Time.deltaTime;
         if (timer < CheerSeconds) return;
         timer = 0f;
-        audiance?.SendMessage("StopAudiance");
+        audiance?.GetComponent<AudianceCheer>()?.StopAudiance();
         cheerTime = false;
     }
 
@@ -210,8 +211,8 @@ public partial class raycastfire
         int mode = store.GetInt(SaveKeys.OpenSceneNumber);
         if (levelCompleteCashText is not null)
         {
-            if (mode == ModeNumbers.Indoor) levelCompleteCashText.text = Reward(store.GetInt(SaveKeys.Level1)).ToString();
-            else if (mode == ModeNumbers.Outdoor) levelCompleteCashText.text = Reward(store.GetInt(SaveKeys.Level2)).ToString();
+            if (mode == ModeNumbers.Indoor) levelCompleteCashText.text = NumberText.Of(Reward(store.GetInt(SaveKeys.Level1)));
+            else if (mode == ModeNumbers.Outdoor) levelCompleteCashText.text = NumberText.Of(Reward(store.GetInt(SaveKeys.Level2)));
         }
         if (levelCompleteScoreText is not null) levelCompleteScoreText.text = scoreText?.text ?? "";
         levelComplete?.SetActive(true);
@@ -229,7 +230,10 @@ public partial class raycastfire
 
     static GameObject Burst(GameObject template)
     {
-        var copy = Instantiate(template, template.transform.position, template.transform.rotation);
+        // An interface burst is copied beside itself on its canvas; a scene effect at its own place.
+        var copy = template.transform.parent is { } slot && template.GetComponent<Engine.UI.RectTransform>() is not null
+            ? Instantiate(template, slot)
+            : Instantiate(template, template.transform.position, template.transform.rotation);
         copy.SetActive(true);
         return copy;
     }
@@ -248,10 +252,4 @@ public partial class raycastfire
     public void ADsOnOddLevels() { if (isAdsTournament) ShowAdMobNevra(); }
 
     public void ADsOnOddLevelsIndoor() { if (isAdsIndoor) ShowAdMobNevra(); }
-
-    static readonly string[] SmallScores = MakeScores(200);
-    static string[] MakeScores(int n) { var s = new string[n]; for (int i = 0; i < n; i++) s[i] = i.ToString(); return s; }
-
-    /// <summary>The score as text, without building a string for the usual values.</summary>
-    static string ScoreLabel(int score) => score >= 0 && score < SmallScores.Length ? SmallScores[score] : score.ToString();
 }

@@ -50,6 +50,7 @@ public sealed class CannonScene : ISceneBuilder
         var counter = counterGo.AddComponent<KnockCounter>();
 
         var hud = CannonHud.Build();
+        hud.balls.gameObject.AddComponent<NumberPop>();
         DecorBuilder.Crowd(art);
         DecorBuilder.Birds(art);
         yield return 0.8f;
@@ -108,8 +109,8 @@ public sealed class CannonScene : ISceneBuilder
 
         counter.levelCmplNext = hud.complete.root;
         counter.stars = hud.complete.stars.gameObject;
-        counter.confeti1 = Confetti("Confetti Left", new Vector3(-4.5f, 8f, -1f));
-        counter.confeti2 = Confetti("Confetti Right", new Vector3(4.5f, 8f, -1f));
+        counter.confeti1 = Confetti("Confetti Left", hud, -1f, 7);
+        counter.confeti2 = Confetti("Confetti Right", hud, 1f, 11);
         counter.levelCompRewardtext = hud.complete.reward.amount;
         counter.scoreTextlvlComp = hud.completeCount;
         counter.LvlCompBtnz = hud.completeButtons;
@@ -185,13 +186,14 @@ public sealed class CannonScene : ISceneBuilder
         return root;
     }
 
-    static GameObject Confetti(string name, Vector3 at)
+    /// <summary>A confetti burst in the HUD, after the panels, so it flies over the stage-complete panel and its dim.</summary>
+    static GameObject Confetti(string name, CannonHud hud, float side, int seed)
     {
-        var go = new GameObject(name) { layer = CannonRig.FxLayer };
-        go.transform.position = at;
-        go.transform.rotation = Quat.Euler(90f, 0f, 0f);
-        ParticleSystem.Create(go, ParticlePreset.Confetti);
-        go.SetActive(false);
-        return go;
+        var rt = Engine.UI.UIFactory.CreateRect(name, hud.canvas.transform, new Vector2(1920f, 1080f));
+        var confetti = rt.gameObject.AddComponent<UiConfetti>();
+        confetti.side = side;
+        confetti.seed = seed;
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
     }
 }

@@ -100,8 +100,11 @@ public sealed class GameSettings
     }
 
     /// <summary>True for an absolute http or https address (the only kinds the game fetches or opens).</summary>
-    public static bool IsWebAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebAddress(string address) => TryWebAddress(address, out _);
+
+    /// <summary>The address as a <see cref="Uri"/> when it is an absolute http or https address.</summary>
+    public static bool TryWebAddress(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri) =>
+        Uri.TryCreate(address, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     static string FirstSentence(string message)
     {

@@ -28,7 +28,7 @@ public sealed class HttpWebRequest : IWebRequest
     internal static HttpWebRequest Start(HttpClient client, string url)
     {
         var request = new HttpWebRequest(url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!GameSettings.TryWebAddress(url, out var uri))
         {
             request.Finish($"not an http or https address: \"{url}\"");
             return request;

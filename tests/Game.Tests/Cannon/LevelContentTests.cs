@@ -59,6 +59,7 @@ public class LevelContentTests
         { Level(Piece("""{"kind": "tower", "pos": [0, 2, 0], "size": [1, 1, 1], "of": "barrel", "count": 2}""")), "piece 1 (tower) is built of \"barrel\"" },
         { Level(Piece("""{"kind": "crate", "pos": [0, 2, 0], "size": [1, 1, 1], "colour": 3}""")), "piece 1 (crate) has an unknown field \"colour\"" },
         { Level(GoodStage.Replace("[4, 2, 2]", "[4, 1, 2]")), "piece 0 (platform) has its top at 1 m" },
+        { Level(Piece("""{"kind": "slider", "pos": [0, 2, -0.5], "size": [2, 0.9, 0.2], "travel": 0}""")), "piece 1 (slider) needs a \"travel\" and a \"period\" above zero" },
         { """{"level": 8, "stages": []}""", "level07.json, level 7: the file says it is level 8, its name says 7" },
         { "{\"level\": 7, ", "level07.json, level 7: not valid JSON" },
     };

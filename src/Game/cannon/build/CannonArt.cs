@@ -34,6 +34,7 @@ public sealed class CannonArt
     public readonly Material barrel = new("Barrel", Color.white, BarrelTex) { smoothness = 0.5f };
     public readonly Material barrelBand = new("Barrel band", Color.white, Hazard);
     public readonly Material brick = new("Brick", Color.white, Brick);
+    public readonly Material slider = new("Slider", Color.white, Hazard) { smoothness = 0.4f };
     public readonly Material bouncerBase = new("Bouncer base", Color.FromHex("#6B7480"), MetalTex);
     public readonly Material trampoline = new("Trampoline", Color.FromHex("#5DBB3A")) { emissionColor = new Color(0.05f, 0.12f, 0.02f), smoothness = 0.7f };
     public readonly Material marker = new("Marker", Color.FromHex("#FFC93C")) { emissionColor = new Color(0.5f, 0.38f, 0.05f), smoothness = 0.8f };

@@ -124,6 +124,10 @@ public sealed class CannonHud
         failCount = CountRow(fail, "Targets knocked down");
         fail.message.rectTransform.anchoredPosition = new Vector2(-80f, -230f);
         failCount.rectTransform.anchoredPosition = new Vector2(330f, -230f);
+        var reason = UiKit.Label("Reason", fail.panel.transform, "", TextStyle.Body, new Vector2(860f, 70f), UiPalette.Danger);
+        UiKit.Place(reason.rectTransform, UiKit.TopCenter, new Vector2(0f, -330f), new Vector2(860f, 70f));
+        reason.bold = true;
+        fail.root.AddComponent<FailReason>().label = reason;
         fail.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
         fail.AddButton("Restart", "Try Again", ButtonKind.Action);
         AddSound(fail.root, SoundLibrary.LevelFail, cheer: false);

@@ -18,14 +18,23 @@ namespace Knockshot.Game.cannon.build;
 /// </remarks>
 public sealed class CannonRig
 {
-    public static readonly Vector3 CameraPosition = new(0f, 4.2f, -14f);
-    public static readonly Vector3 CameraLookAt = new(0f, 2.7f, 0f);
-    public const float FieldOfView = 40f;
-    public static readonly Vector3 CannonPosition = new(0f, 0f, -8.2f);
+    public static readonly Vector3 CameraPosition = new(0f, 4.6f, -14f);
+    public static readonly Vector3 CameraLookAt = new(0f, 3.3f, 0f);
+    public const float FieldOfView = 32f;
+    /// <summary>The cannon stands on a raised firing deck just ahead of the camera, so only its back and top show.</summary>
+    public static readonly Vector3 CannonPosition = new(0f, 2.43f, -10.5f);
+    /// <summary>The model is built at full size and shown a little smaller, muzzles included.</summary>
+    public const float CannonScale = 0.74f;
     /// <summary>Barrel pivot and muzzles relative to the cannon's root.</summary>
-    public static readonly Vector3 PivotLocal = new(0f, 1.15f, 0f);
-    public static readonly Vector3 MuzzleLocal = new(0f, 1.55f, 1.5f);
-    public static readonly Vector3 SideMuzzleLocal = new(0.95f, 1.2f, 1.1f);
+    public static readonly Vector3 PivotLocal = new(0f, 1.12f, 0.1f);
+    /// <summary>Degrees the barrel's nose points up at rest.</summary>
+    public const float BarrelElevation = 7f;
+    public const float WheelRadius = 0.62f;
+    /// <summary>Just ahead of the barrel's mouth (front at 1.15 m along the raised barrel from the pivot).</summary>
+    public static readonly Vector3 MuzzleLocal = PivotLocal + new Vector3(0f, 0.15f, 1.25f);
+    const float SideBarrelScale = 0.3f;
+    public static readonly Vector3 SideMuzzleLocal = new(1.02f, 0.95f, 0.62f);
+    static readonly Vector3 SideBarrelReach = new(0f, 0.04f, 0.36f);
     public const int Force = 100;
     public const float BallMass = 20f;
     public const float BallRadius = 0.3f;
@@ -81,45 +90,61 @@ public sealed class CannonRig
     {
         cannon = new GameObject("Cannon");
         cannon.transform.position = CannonPosition;
-        var wood = new Material("Carriage", Color.FromHex("#8B5A2B"), ProceduralTextures.WoodPlanks(128, 3, Color.FromHex("#9C6433")));
-        var iron = new Material("Iron", Color.FromHex("#3A3F47")) { smoothness = 0.6f };
-        var gold = new Material("Trim", Color.FromHex("#F2B530")) { smoothness = 0.8f, emissionColor = new Color(0.12f, 0.08f, 0f) };
+        cannon.transform.localScale = new Vector3(CannonScale, CannonScale, CannonScale);
+        var wood = new Material("Carriage", Color.FromHex("#B0683A"), ProceduralTextures.WoodPlanks(128, 2, Color.FromHex("#A65F32"))) { smoothness = 0.25f };
+        var iron = new Material("Iron", Color.FromHex("#34383F")) { smoothness = 0.85f };
+        var wheelPaint = new Material("Wheel", Color.white) { smoothness = 0.35f };
+        var bore = new Material("Bore", Color.FromHex("#120E0C")) { unlit = true };
 
-        var carriage = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Carriage", wood, cannon.transform);
-        carriage.transform.localPosition = new Vector3(0f, 0.62f, -0.1f);
-        carriage.transform.localScale = new Vector3(1.3f, 0.55f, 1.9f);
+        // The carriage: two cheeks that cradle the barrel, a trail running back to the ground, an axle and two big
+        // spoked wheels. The recoil clip squashes it a little under the shot.
+        var carriage = new GameObject("Carriage", cannon.transform);
         for (int s = -1; s <= 1; s += 2)
         {
-            var wheel = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Wheel", wood, cannon.transform);
-            wheel.transform.localPosition = new Vector3(s * 0.78f, 0.55f, 0.15f);
-            wheel.transform.localRotation = Quat.Euler(0f, 0f, 90f);
-            wheel.transform.localScale = new Vector3(1.1f, 0.09f, 1.1f);
-            var hub = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Hub", gold, wheel.transform);
-            hub.transform.localScale = new Vector3(0.3f, 1.3f, 0.3f);
+            Part(PrimitiveType.Cube, "Cheek", wood, carriage.transform, new Vector3(s * 0.36f, 0.78f, -0.15f), new Vector3(0.14f, 0.42f, 1.45f));
+            Part(PrimitiveType.Cube, "Cheek Step", wood, carriage.transform, new Vector3(s * 0.36f, 1.02f, 0.2f), new Vector3(0.14f, 0.22f, 0.55f));
+            Part(PrimitiveType.Cube, "Cap Square", iron, carriage.transform, new Vector3(s * 0.36f, 1.14f, PivotLocal.Z), new Vector3(0.17f, 0.05f, 0.24f));
+            var wheel = MeshRenderer.AddTo(new GameObject("Wheel", carriage.transform), CannonMeshes.Wheel, wheelPaint).gameObject;
+            wheel.transform.localPosition = new Vector3(s * 0.7f, WheelRadius, 0.1f);
+            wheel.transform.localScale = new Vector3(WheelRadius, WheelRadius, WheelRadius);
         }
+        Part(PrimitiveType.Cube, "Transom", wood, carriage.transform, new Vector3(0f, 0.66f, -0.55f), new Vector3(0.6f, 0.22f, 0.2f));
+        var trail = Part(PrimitiveType.Cube, "Trail", wood, carriage.transform, new Vector3(0f, 0.42f, -1.15f), new Vector3(0.46f, 0.2f, 1.5f));
+        trail.transform.localRotation = Quat.Euler(-14f, 0f, 0f);
+        Part(PrimitiveType.Cube, "Trail Plate", iron, trail.transform, new Vector3(0f, 0f, -0.48f), new Vector3(1.06f, 1.1f, 0.06f));
+        var axle = Part(PrimitiveType.Cylinder, "Axle", iron, carriage.transform, new Vector3(0f, WheelRadius, 0.1f), new Vector3(0.12f, 0.82f, 0.12f));
+        axle.transform.localRotation = Quat.Euler(0f, 0f, 90f);
 
-        // The barrel turns about its pivot; the recoil clip slides it back and forth.
+        // The barrel turns about its trunnions; the recoil clip slides it back and forth. It is turned from a profile,
+        // wears the equipped skin, and carries dark iron bands, a muzzle ring and a knob at the breech.
         var pivot = new GameObject("Barrel Pivot", cannon.transform);
         pivot.transform.localPosition = PivotLocal;
         var barrel = new GameObject("Barrel", pivot.transform);
-        var tube = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Tube", iron, barrel.transform);
-        tube.transform.localRotation = Quat.Euler(90f - 15f, 0f, 0f);
-        tube.transform.localPosition = new Vector3(0f, 0.2f, 0.55f);
-        tube.transform.localScale = new Vector3(0.62f, 0.95f, 0.62f);
-        var mouth = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Mouth", iron, tube.transform);
-        mouth.transform.localPosition = new Vector3(0f, 0.95f, 0f);
-        mouth.transform.localScale = new Vector3(1.22f, 0.08f, 1.22f);
-        var ring = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Ring", gold, tube.transform);
-        ring.transform.localPosition = new Vector3(0f, -0.2f, 0f);
-        ring.transform.localScale = new Vector3(1.08f, 0.06f, 1.08f);
-        var breech = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "Breech", iron, barrel.transform);
-        breech.transform.localPosition = new Vector3(0f, -0.05f, -0.35f);
-        breech.transform.localScale = new Vector3(0.78f, 0.78f, 0.78f);
+        barrel.transform.localRotation = Quat.Euler(-BarrelElevation, 0f, 0f);
+        var body = MeshRenderer.AddTo(new GameObject("Body", barrel.transform), CannonMeshes.Barrel, art.ball).gameObject;
+        Band(barrel.transform, iron, -0.46f, 0.4f, 0.09f);
+        Band(barrel.transform, iron, 0.62f, 0.315f, 0.06f);
+        Band(barrel.transform, iron, 1.1f, 0.36f, 0.07f);
+        MeshRenderer.AddTo(new GameObject("Bore", barrel.transform), CannonMeshes.Bore, bore);
+        var trunnion = Part(PrimitiveType.Cylinder, "Trunnions", iron, barrel.transform, Vector3.Zero, new Vector3(0.16f, 0.45f, 0.16f));
+        trunnion.transform.localRotation = Quat.Euler(0f, 0f, 90f);
 
-        var side = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Side Barrel", iron, cannon.transform);
-        side.transform.localPosition = SideMuzzleLocal + new Vector3(0f, -0.15f, -0.55f);
-        side.transform.localRotation = Quat.Euler(90f - 12f, 0f, 0f);
-        side.transform.localScale = new Vector3(0.36f, 0.55f, 0.36f);
+        // A small swivel gun on the right cheek fires the second ball of a double shot.
+        var swivel = new GameObject("Swivel", cannon.transform);
+        swivel.transform.localPosition = SideMuzzleLocal - SideBarrelReach;
+        swivel.transform.localRotation = Quat.Euler(-BarrelElevation, 0f, 0f);
+        var side = MeshRenderer.AddTo(new GameObject("Side Barrel", swivel.transform), CannonMeshes.Barrel, art.ball).gameObject;
+        side.transform.localScale = new Vector3(SideBarrelScale, SideBarrelScale, SideBarrelScale);
+        Band(swivel.transform, iron, 1.1f * SideBarrelScale, 0.36f * SideBarrelScale, 0.05f);
+        Part(PrimitiveType.Cube, "Swivel Post", iron, cannon.transform, SideMuzzleLocal - SideBarrelReach - new Vector3(0.05f, 0.22f, 0f), new Vector3(0.08f, 0.4f, 0.1f));
+
+        // A small warm light close to the barrel puts a highlight along its top, so every skin reads as polished.
+        var glint = new GameObject("Barrel Glint", cannon.transform);
+        glint.transform.localPosition = new Vector3(-0.45f, 2.3f, -0.3f);
+        var glintLight = glint.AddComponent<Light>();
+        glintLight.type = LightType.Point;
+        glintLight.range = 2.6f;
+        glintLight.intensity = 1.6f;
 
         muzzle = new GameObject("Muzzle", cannon.transform);
         muzzle.transform.localPosition = MuzzleLocal;
@@ -130,15 +155,15 @@ public sealed class CannonRig
         var smoke = new GameObject("Muzzle Smoke", muzzle.transform);
         ParticleSystem.Create(smoke, ParticlePreset.Smoke, playOnAwake: false).loop = false;
 
-        skinParts = new[] { tube, breech, side, mouth };
+        skinParts = new[] { body, side };
 
         var recoil = new AnimationClip("Recoil", 0.45f)
             .Position("Barrel Pivot/Barrel", 0f, Vector3.Zero)
-            .Position("Barrel Pivot/Barrel", 0.06f, new Vector3(0f, 0.05f, -0.45f), Ease.Out)
+            .Position("Barrel Pivot/Barrel", 0.06f, new Vector3(0f, 0.04f, -0.32f), Ease.Out)
             .Position("Barrel Pivot/Barrel", 0.45f, Vector3.Zero, Ease.Smooth)
-            .Scale("Carriage", 0f, new Vector3(1.3f, 0.55f, 1.9f))
-            .Scale("Carriage", 0.08f, new Vector3(1.36f, 0.5f, 1.96f))
-            .Scale("Carriage", 0.3f, new Vector3(1.3f, 0.55f, 1.9f))
+            .Scale("Carriage", 0f, Vector3.One)
+            .Scale("Carriage", 0.08f, new Vector3(1.03f, 0.94f, 1.03f))
+            .Scale("Carriage", 0.3f, Vector3.One)
             .Event(0f, nameof(CannonEffects.Blast));
         var controller = new AnimatorController("Cannon")
             .Trigger(TouchScreenTest.FireTrigger)
@@ -149,6 +174,21 @@ public sealed class CannonRig
             .Transition("Fire", "Idle", 1f);
         cannon.AddComponent<Animator>().runtimeAnimatorController = controller;
         cannon.AddComponent<CannonEffects>();
+    }
+
+    static GameObject Part(PrimitiveType type, string name, Material material, Transform parent, Vector3 at, Vector3 size)
+    {
+        var go = MeshRenderer.CreatePrimitive(type, name, material, parent);
+        go.transform.localPosition = at;
+        go.transform.localScale = size;
+        return go;
+    }
+
+    static void Band(Transform barrel, Material iron, float z, float radius, float width)
+    {
+        var band = MeshRenderer.AddTo(new GameObject("Band", barrel), CannonMeshes.Band, iron).gameObject;
+        band.transform.localPosition = new Vector3(0f, 0f, z);
+        band.transform.localScale = new Vector3(radius, radius, width);
     }
 
     static GameObject BuildBall(CannonArt art)

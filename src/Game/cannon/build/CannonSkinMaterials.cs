@@ -18,7 +18,7 @@ public static class CannonSkinMaterials
     {
         var m = new Material[ProceduralTextures.CannonSkinCount];
         for (int i = 0; i < m.Length; i++)
-            m[i] = new Material("Cannon " + ProceduralTextures.CannonSkinNames[i], Color.white, Pattern(i)) { smoothness = 0.65f, mainTextureScale = new Vector2(2f, 2f) };
+            m[i] = new Material("Cannon " + ProceduralTextures.CannonSkinNames[i], new Color(0.86f, 0.86f, 0.86f), Pattern(i)) { smoothness = 0.9f, mainTextureScale = new Vector2(2f, 2f) };
         return m;
     }
 

@@ -41,6 +41,7 @@ public static class KnockZone
             case PieceKind.Tower: height = p.count * p.size.Y; break;
             case PieceKind.Pyramid: half = p.count * p.size.X * 1.03f * 0.5f; height = p.count * p.size.Y; break;
             case PieceKind.Shelf: height = p.legs + p.size.Y + 0.9f; break;
+            case PieceKind.Slider: half += p.travel; break;
         }
         return (p.pos - new Vector3(half, 0f, depth), p.pos + new Vector3(half, height, depth));
     }

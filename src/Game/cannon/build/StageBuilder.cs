@@ -62,6 +62,7 @@ public sealed class StageBuilder
                 }
                 break;
             case PieceKind.Shelf: Shelf(p, parent); break;
+            case PieceKind.Slider: SliderGuard(p, rot, parent); break;
         }
     }
 
@@ -189,6 +190,22 @@ public sealed class StageBuilder
         float falloff = burst.radius > 0f ? MathF.Max(0f, 1f - d / burst.radius) : 1f;
         float impulse = burst.Power * falloff * Time.fixedDeltaTime;
         return Math.Clamp(impulse / BurstSpeed, 0.5f, 60f);
+    }
+
+    /// <summary>A heavy guard board on a kinematic body, striped like a warning sign, that slides to and fro.</summary>
+    void SliderGuard(PieceData p, Quaternion rot, Transform parent)
+    {
+        var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Slider", CannonArt.Tiled(_art.slider, p.size.X, p.size.Y, 0.8f), parent);
+        go.transform.position = p.centre;
+        go.transform.rotation = rot;
+        go.transform.localScale = p.size;
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.mass = 50f;
+        rb.isKinematic = true;
+        var slide = go.AddComponent<Slider>();
+        slide.travel = p.travel;
+        slide.period = p.period;
     }
 
     void Bouncer(PieceData p, Quaternion rot, Transform parent)

@@ -36,7 +36,9 @@ public sealed class CannonContent
             string path = Path.Combine(directory, file);
             if (!File.Exists(path))
                 throw new CannonContentException($"{file}, level {n}: the file is missing from {directory}");
-            levels[n - 1] = LevelFileReader.Parse(File.ReadAllText(path), file, n);
+            // A value of the wrong JSON type (a list where a number belongs) is a fault of the file too.
+            try { levels[n - 1] = LevelFileReader.Parse(File.ReadAllText(path), file, n); }
+            catch (InvalidOperationException e) { throw new CannonContentException($"{file}, level {n}: a value has the wrong type ({e.Message})", e); }
         }
         return new CannonContent(levels);
     }

@@ -14,12 +14,12 @@ public static class LevelFileReader
         ["platform"] = PieceKind.Platform, ["plank"] = PieceKind.Plank, ["crate"] = PieceKind.Crate,
         ["target"] = PieceKind.Target, ["barrel"] = PieceKind.Barrel, ["breakable"] = PieceKind.Breakable,
         ["bouncer"] = PieceKind.Bouncer, ["marker"] = PieceKind.Marker, ["tower"] = PieceKind.Tower,
-        ["pyramid"] = PieceKind.Pyramid, ["shelf"] = PieceKind.Shelf,
+        ["pyramid"] = PieceKind.Pyramid, ["shelf"] = PieceKind.Shelf, ["slider"] = PieceKind.Slider,
     };
 
     static readonly HashSet<string> PieceFields = new()
     {
-        "kind", "pos", "size", "rot", "mass", "count", "of", "legs", "radius", "power", "chunks", "bounce", "paint",
+        "kind", "pos", "size", "rot", "mass", "count", "of", "legs", "radius", "power", "chunks", "bounce", "paint", "travel", "period",
     };
 
     static readonly HashSet<string> StageFields = new() { "stage", "balls", "targets", "gems", "pieces", "solution" };
@@ -146,6 +146,10 @@ public static class LevelFileReader
                 throw ctx.Fault($"is built of \"{ofName}\"; a {kindName} is built of crate, plank or target");
             piece.of = of;
         }
+        if (el.TryGetProperty("travel", out _)) piece.travel = OptionalFloat(el, "travel", ctx);
+        if (el.TryGetProperty("period", out _)) piece.period = OptionalFloat(el, "period", ctx);
+        if (kind == PieceKind.Slider && (piece.travel <= 0f || piece.period <= 0f))
+            throw ctx.Fault("needs a \"travel\" and a \"period\" above zero");
         if (kind == PieceKind.Shelf && piece.legs <= 0) throw ctx.Fault("has no \"legs\" height above zero");
         if (kind == PieceKind.Platform && piece.pos.Y + piece.size.Y < StageData.MinPlatformTop)
             throw ctx.Fault(string.Create(CultureInfo.InvariantCulture,

@@ -28,6 +28,10 @@ public sealed class PieceData
     public int chunks = 2;
     /// <summary>Bounciness of a bouncer while it is alive.</summary>
     public float bounce = 0.9f;
+    /// <summary>How far a slider moves each way from its place (metres).</summary>
+    public float travel = 1f;
+    /// <summary>Seconds a slider takes for one round trip.</summary>
+    public float period = 3f;
     /// <summary>Colour variant of crates, planks and targets (indexes the stage palette).</summary>
     public int paint;
 

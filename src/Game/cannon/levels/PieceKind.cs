@@ -25,4 +25,6 @@ public enum PieceKind
     Pyramid,
     /// <summary>A board resting on two crate legs.</summary>
     Shelf,
+    /// <summary>A heavy guard board that slides to and fro along x in front of what it shields.</summary>
+    Slider,
 }

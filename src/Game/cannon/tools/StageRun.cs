@@ -58,6 +58,16 @@ public sealed class StageRun : IDisposable
         return boss;
     }
 
+    /// <summary>
+    /// Takes over the stage a player has just opened in a running game (through the menu, or the next control),
+    /// <paramref name="framesPlayed"/> frames after it opened. The caller keeps the host: do not dispose this run.
+    /// </summary>
+    public static StageRun Attach(GameHost host, int stage, int framesPlayed)
+    {
+        int level = host.Store.GetInt(SaveKeys.Level);
+        return new StageRun(host, level, stage, CannonContent.Default.Level(level)!) { frame = framesPlayed };
+    }
+
     public void Step()
     {
         host.Step(1, FrameTime);

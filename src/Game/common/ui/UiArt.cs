@@ -4,22 +4,23 @@ using Knockshot.Engine.Rendering.Drawing;
 namespace Knockshot.Game.common.ui;
 
 /// <summary>Pictures the screens share that are not icons: the menu backdrop, the skin-button frames, the bar track.</summary>
+/// <remarks>Each is painted once even when asked for from several threads (the start-up warm-up paints ahead).</remarks>
 public static class UiArt
 {
     static Texture? _backdrop, _frameLocked, _frameUnlocked, _barFill, _header;
 
     /// <summary>A sunny sky over rolling hills, for the menu and the loading screens.</summary>
-    public static Texture Backdrop => _backdrop ??= PaintBackdrop();
+    public static Texture Backdrop => LazyInitializer.EnsureInitialized(ref _backdrop, () => PaintBackdrop());
 
     /// <summary>The skin-button frame of a locked skin (slate) and of an owned one (warm cream).</summary>
-    public static Texture FrameLocked => _frameLocked ??= PaintFrame("frame_locked", Color.FromHex("#6C7380"), Color.FromHex("#4A505B"));
-    public static Texture FrameUnlocked => _frameUnlocked ??= PaintFrame("frame_unlocked", Color.FromHex("#FFF3DC"), Color.FromHex("#F0C987"));
+    public static Texture FrameLocked => LazyInitializer.EnsureInitialized(ref _frameLocked, () => PaintFrame("frame_locked", Color.FromHex("#6C7380"), Color.FromHex("#4A505B")));
+    public static Texture FrameUnlocked => LazyInitializer.EnsureInitialized(ref _frameUnlocked, () => PaintFrame("frame_unlocked", Color.FromHex("#FFF3DC"), Color.FromHex("#F0C987")));
 
     /// <summary>A rounded white bar (tinted for stat bars and the loading bar).</summary>
-    public static Texture Bar => _barFill ??= PaintBar();
+    public static Texture Bar => LazyInitializer.EnsureInitialized(ref _barFill, () => PaintBar());
 
     /// <summary>The two-tone header band of a panel: rounded top corners, square bottom.</summary>
-    public static Texture Header => _header ??= PaintHeader();
+    public static Texture Header => LazyInitializer.EnsureInitialized(ref _header, () => PaintHeader());
 
     static readonly Dictionary<ButtonKind, Texture> SquareButtons = new();
 
@@ -50,7 +51,7 @@ public static class UiArt
     static Texture? _tick;
 
     /// <summary>A white tick with a dark outline (the equipped mark).</summary>
-    public static Texture Tick => _tick ??= PaintTick();
+    public static Texture Tick => LazyInitializer.EnsureInitialized(ref _tick, () => PaintTick());
 
     static Texture PaintTick()
     {

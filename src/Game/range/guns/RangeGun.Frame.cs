@@ -30,6 +30,7 @@ public abstract partial class RangeGun
         Pose(pc, dt);
 
         transform.localRotation = Quat.Slerp(transform.localRotation, Quat.Euler(wantedrotation), 3f * step);
+        TurnHold();
 
         if (currentammo < 1)
         {
@@ -115,6 +116,16 @@ public abstract partial class RangeGun
         if (pc is not null) pc.isTimerStarted = false;
     }
 
+    // The hold follows the pose: how near the gun is to the aim pose decides how much of the raised turn it shows.
+    void TurnHold()
+    {
+        if (holdPivot is null) return;
+        float span = Vector3.Distance(normalposition, aimposition);
+        float t = span < 1e-5f ? 0f : 1f - Mathf.Clamp01(Vector3.Distance(transform.localPosition, aimposition) / span);
+        t = t * t * (3f - 2f * t);
+        holdPivot.localRotation = Quat.Slerp(Quat.Euler(loweredHold), Quat.Euler(raisedHold), t);
+    }
+
     /// <summary>The revolver and the sniper widen their spread again when lowered.</summary>
     protected virtual void LoweredExtras() { }
 
@@ -152,6 +163,7 @@ public abstract partial class RangeGun
     /// <summary>A short flash at the muzzle and a puff of smoke.</summary>
     protected IEnumerator MuzzleFlash()
     {
+        shotsFired++;
         if (muzzle is not null)
         {
             muzzle.transform.localRotation = Quat.Euler(0f, 0f, Random.Range(0f, 360f));

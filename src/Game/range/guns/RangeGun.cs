@@ -39,6 +39,10 @@ public abstract partial class RangeGun : Behaviour
     public GameObject? rayfirer, player;
     /// <summary>The main camera whose field of view zooms while aiming.</summary>
     public Camera? mainCamera;
+    /// <summary>Child that turns the model about the sight line: <see cref="loweredHold"/> at the normal pose, easing
+    /// to <see cref="raisedHold"/> as the gun comes up to the aim pose.</summary>
+    public Transform? holdPivot;
+    public Vector3 loweredHold, raisedHold;
 
     protected raycastfire? rayfire;
     protected weaponselector? inventory;
@@ -51,6 +55,20 @@ public abstract partial class RangeGun : Behaviour
     public bool isReloading => isreloading;
     public bool shotArmed => isOneBulletFired;
     public bool isRetracted => retract;
+    /// <summary>Shots fired so far (the muzzle flashed), for effects that answer each shot.</summary>
+    public int shotsFired { get; private set; }
+    /// <summary>The gun is held up to aim (the fields of view are heading for the aiming ones).</summary>
+    public bool isRaised => weaponnextfield == weaponaimFOV && !retract;
+    /// <summary>How far the main camera has zoomed from the normal toward the aiming field of view, 0 to 1.</summary>
+    public float zoomAmount
+    {
+        get
+        {
+            var main = mainCamera ?? Camera.main;
+            if (main is null || normalFOV == aimFOV) return 0f;
+            return Mathf.Clamp01((normalFOV - main.fieldOfView) / (normalFOV - aimFOV));
+        }
+    }
 
     protected override void Awake()
     {
@@ -148,6 +166,44 @@ public abstract partial class RangeGun : Behaviour
         myAudioSource.loop = false;
         myAudioSource.volume = volume;
         myAudioSource.Play();
+    }
+
+    /// <summary>One round through the shot resolver: kick, flash, the rays, the report and the fire animation.</summary>
+    protected void FireRound()
+    {
+        KickAndRecoil();
+        StartCoroutine(MuzzleFlash());
+        if (rayfire is not null)
+            for (int i = 0; i < projectilecount; i++) rayfire.firebullet();
+        PlayFireSound();
+        Play(fireAnim, fireAnimSpeed);
+        currentammo -= 1;
+    }
+
+    /// <summary>While reloading the player neither climbs, switches guns nor aims.</summary>
+    protected void BeginReload()
+    {
+        if (playercontrol is not null) playercontrol.canclimb = false;
+        if (inventory is not null) inventory.canswitch = false;
+        canaim = false;
+        isreloading = true;
+    }
+
+    protected void EndReload()
+    {
+        canaim = true;
+        isreloading = false;
+        if (inventory is not null) inventory.canswitch = true;
+        if (playercontrol is not null) playercontrol.canclimb = true;
+    }
+
+    /// <summary>A fresh magazine from the reserve; the rounds left in the old one go with it.</summary>
+    protected void RefillMagazine()
+    {
+        int fill = Math.Min(clipSize, ammo);
+        currentammo = fill;
+        ammo -= fill;
+        inventory?.UpdateCurrentWeaponAmmo(ammo);
     }
 
     protected static float SavedSound() => Mathf.Clamp01(SaveStore.Current.GetFloat(SaveKeys.Sound));

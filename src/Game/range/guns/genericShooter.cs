@@ -13,13 +13,7 @@ public class genericShooter : RangeGun
     public override void fire()
     {
         if (AnimationPlaying) return;
-        KickAndRecoil();
-        StartCoroutine(MuzzleFlash());
-        if (rayfire is not null)
-            for (int i = 0; i < projectilecount; i++) rayfire.firebullet();
-        PlayFireSound();
-        Play(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
+        FireRound();
         StartCoroutine(EjectShell(shellejectdelay));
         if (currentammo < 1) reload();
     }
@@ -36,21 +30,11 @@ public class genericShooter : RangeGun
 
     IEnumerator ReloadRoutine(float d)
     {
-        if (playercontrol is not null) playercontrol.canclimb = false;
-        if (inventory is not null) inventory.canswitch = false;
-        canaim = false;
-        isreloading = true;
+        BeginReload();
         yield return new WaitForSeconds(d / 2f);
-        // The rounds left in the old magazine go with it.
-        int fill = Math.Min(clipSize, ammo);
-        currentammo = fill;
-        ammo -= fill;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
+        RefillMagazine();
         yield return new WaitForSeconds(d / 2f);
-        canaim = true;
-        isreloading = false;
-        if (inventory is not null) inventory.canswitch = true;
-        if (playercontrol is not null) playercontrol.canclimb = true;
+        EndReload();
     }
 
     // The old magazine drops out of sight and a fresh one comes in with the hand.

@@ -38,13 +38,7 @@ public class revolver : RangeGun
     public override void fire()
     {
         if (AnimationPlaying) return;
-        KickAndRecoil();
-        StartCoroutine(MuzzleFlash());
-        if (rayfire is not null)
-            for (int i = 0; i < projectilecount; i++) rayfire.firebullet();
-        PlayFireSound();
-        Play(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
+        FireRound();
         bulletactivator = Math.Max(0, Math.Min(bulletactivator, currentammo));
         ShowRounds();
         if (currentammo < 1) reload();
@@ -58,10 +52,7 @@ public class revolver : RangeGun
 
     IEnumerator ReloadRoutine()
     {
-        canaim = false;
-        isreloading = true;
-        if (playercontrol is not null) playercontrol.canclimb = false;
-        if (inventory is not null) inventory.canswitch = false;
+        BeginReload();
         PlayCue(toreloadSound, SavedSound());
         Play(toreloadAnim, 1f);
         float open = ClipLength(toreloadAnim);
@@ -89,10 +80,7 @@ public class revolver : RangeGun
         PlayCue(reloadlastSound, SavedSound());
         Play(reloadlastAnim, 1f);
         yield return new WaitForSeconds(ClipLength(reloadlastAnim));
-        if (playercontrol is not null) playercontrol.canclimb = true;
-        canaim = true;
-        isreloading = false;
-        if (inventory is not null) inventory.canswitch = true;
+        EndReload();
     }
 
     // Rounds 1..bulletactivator are shown in the cylinder.

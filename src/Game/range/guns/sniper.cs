@@ -65,25 +65,16 @@ public class sniper : RangeGun
 
     IEnumerator ReloadRoutine()
     {
-        if (playercontrol is not null) playercontrol.canclimb = false;
-        if (inventory is not null) inventory.canswitch = false;
-        canaim = false;
-        isreloading = true;
+        BeginReload();
         PlayCue(reloadSound, 1f);
         Play(reloadAnim, 1f);
         float d = ClipLength(reloadAnim);
         yield return new WaitForSeconds(d / 2f);
-        int fill = Math.Min(clipSize, ammo);
-        currentammo = fill;
-        ammo -= fill;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
+        RefillMagazine();
         yield return new WaitForSeconds(d / 2f);
         PlayCue(readySound, SavedSound());
         Play(ejectshellAnim, 1f);
         yield return new WaitForSeconds(ClipLength(ejectshellAnim));
-        canaim = true;
-        isreloading = false;
-        if (inventory is not null) inventory.canswitch = true;
-        if (playercontrol is not null) playercontrol.canclimb = true;
+        EndReload();
     }
 }

@@ -35,7 +35,6 @@ public class weaponselector : Behaviour
     public playercontroller? playercontrol;
 
     static readonly WaitForSeconds ChangeWait = new(0.5f);
-    static readonly string[] AmmoLabels = MakeLabels(1000);
     int previousweapon = NoWeapon;
 
     protected override void Awake()
@@ -85,7 +84,7 @@ public class weaponselector : Behaviour
         oldAmmo = currentammo;
         oldTotalAmmo = reserve;
         if (ammotext is null) return;
-        ammotext.text = reserve == -1 ? "" : Label(currentammo);
+        ammotext.text = reserve == -1 ? "" : NumberText.Of(currentammo);
     }
 
     public void InitCurrentWeaponAmmo(int amountAmmo)
@@ -102,14 +101,5 @@ public class weaponselector : Behaviour
     public void showAIM(bool show)
     {
         if (AIM is not null && AIM.activeSelf != show) AIM.SetActive(show);
-    }
-
-    static string Label(int n) => n >= 0 && n < AmmoLabels.Length ? AmmoLabels[n] : n.ToString();
-
-    static string[] MakeLabels(int count)
-    {
-        var labels = new string[count];
-        for (int i = 0; i < count; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return labels;
     }
 }

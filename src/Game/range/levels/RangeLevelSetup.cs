@@ -92,8 +92,9 @@ public static class RangeLevelSetup
         resolver.HitScoreGO = hud.hitDisplay;
         resolver.HitScoreGO2 = hud.hitDisplay2;
         resolver.amazingShot = hud.banner;
-        resolver.confeti1 = Confetti(rig.mainCamera.transform, -1.8f);
-        resolver.confeti2 = Confetti(rig.mainCamera.transform, 1.8f);
+        // The confetti is drawn by the interface, over the completion panel's dim.
+        resolver.confeti1 = panels.confettiLeft.gameObject;
+        resolver.confeti2 = panels.confettiRight.gameObject;
         if (outdoor) resolver.audiance = RangeSetDressing.Crowd(levelRoot.transform);
     }
 
@@ -164,15 +165,5 @@ public static class RangeLevelSetup
         bang.playOnAwake = true;
         blast.AddComponent<DestroyAfter>().seconds = 3f;
         return blast;
-    }
-
-    /// <summary>A confetti burst in front of the player's view, copied out into the world at completion.</summary>
-    static GameObject Confetti(Transform camera, float side)
-    {
-        var c = new GameObject("Confetti", camera);
-        c.transform.localPosition = new Vector3(side, 1.6f, 4f);
-        ParticleSystem.Create(c, Engine.Rendering.Effects.ParticlePreset.Confetti);
-        c.SetActive(false);
-        return c;
     }
 }

@@ -1,5 +1,6 @@
 using Knockshot.Engine.Animation;
 using Knockshot.Engine.Rendering;
+using Knockshot.Game.cannon;
 using Knockshot.Game.range.panels;
 using Knockshot.Game.range.rig;
 using Knockshot.Game.range.targets;
@@ -46,7 +47,7 @@ public static class RangeSetDressing
     {
         var crowd = new GameObject("Crowd", parent);
         crowd.transform.position = new Vector3(-12.5f, 0f, 8f);
-        crowd.AddComponent<RangeCrowd>();
+        crowd.AddComponent<AudianceCheer>();
         Color[] shirts = { Color.FromHex("#FF8A1F"), Color.FromHex("#1EB8AE"), Color.FromHex("#F0407A"), Color.FromHex("#FFC93C"), Color.FromHex("#5DBB3A") };
         for (int i = 0; i < 10; i++)
         {
@@ -56,6 +57,7 @@ public static class RangeSetDressing
             var shirt = new Material("fan shirt", shirts[i % shirts.Length]);
             Part(fan.transform, "Body", PrimitiveType.Capsule, shirt, new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.45f, 0.4f));
             Part(fan.transform, "Head", PrimitiveType.Sphere, TargetMaterials.DogFur, new Vector3(0f, 1.6f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
+            fan.AddComponent<AudianceUpDown>();
             var animator = fan.AddComponent<Animator>();
             animator.runtimeAnimatorController = CheerController(i);
         }
@@ -65,15 +67,15 @@ public static class RangeSetDressing
     static AnimatorController? _cheer;
 
     static AnimatorController CheerController(int i) => _cheer ??= new AnimatorController("Fan")
-        .Bool(RangeCrowd.CheerParameter)
+        .Bool(AudianceUpDown.CheerParameter)
         .State("Idle", new AnimationClip("Fan idle", 1f, loop: true).Position("", 0f, Vector3.Zero))
         .State("Cheer", new AnimationClip("Fan cheer", 0.5f, loop: true)
             .Position("", 0f, Vector3.Zero)
             .Position("", 0.2f, new Vector3(0f, 0.45f, 0f), Ease.Out)
             .Position("", 0.5f, Vector3.Zero, Ease.In))
         .DefaultState("Idle")
-        .Transition("Idle", "Cheer", When.True(RangeCrowd.CheerParameter))
-        .Transition("Cheer", "Idle", When.False(RangeCrowd.CheerParameter));
+        .Transition("Idle", "Cheer", When.True(AudianceUpDown.CheerParameter))
+        .Transition("Cheer", "Idle", When.False(AudianceUpDown.CheerParameter));
 
     static void Box(Transform parent, string name, Vector3 at, Vector3 size, Material m) =>
         Part(parent, name, PrimitiveType.Cube, m, at, size);

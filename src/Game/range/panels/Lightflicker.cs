@@ -15,7 +15,8 @@ public sealed class Lightflicker : Behaviour
     protected override void Update()
     {
         float n = Mathf.Clamp01(Mathf.PerlinNoise(randomintensity, Time.time));
-        mylight = GetComponent<Light>();
+        // Looked up again only when missing, so a steady frame does not search the object's components.
+        if (mylight is null || mylight.destroyed) mylight = GetComponent<Light>();
         if (mylight is not null) mylight.intensity = Mathf.Lerp(minFlickerIntensity, maxFlickerIntensity, n);
     }
 }

@@ -37,13 +37,12 @@ public sealed class RangeLevelHud
         UiKit.Picture("Clock", bar.transform, SpriteLibrary.Get(SpriteLibrary.Clock), new Vector2(70f, 70f), UiKit.MiddleLeft, new Vector2(40f, 12f));
         var timer = UiKit.Label("Timer", bar.transform, "00:00", TextStyle.Heading, new Vector2(210f, 90f), UiPalette.Ink, TextAnchor.MiddleLeft);
         UiKit.Place(timer.rectTransform, UiKit.MiddleLeft, new Vector2(230f, 12f), new Vector2(210f, 90f));
-        var need = Caption(bar.transform, "Target", new Vector2(110f, 38f));
+        Caption(bar.transform, "Target", new Vector2(110f, 38f));
         var required = UiKit.Label("Required", bar.transform, "30", TextStyle.Heading, new Vector2(150f, 80f), UiPalette.Orange);
         UiKit.Place(required.rectTransform, UiKit.Center, new Vector2(110f, 0f), new Vector2(150f, 80f));
-        var scoreCaption = Caption(bar.transform, "Score", new Vector2(300f, 38f));
+        Caption(bar.transform, "Score", new Vector2(300f, 38f));
         var score = UiKit.Label("Score", bar.transform, "0", TextStyle.Heading, new Vector2(150f, 80f), UiPalette.TealDark);
         UiKit.Place(score.rectTransform, UiKit.Center, new Vector2(300f, 0f), new Vector2(150f, 80f));
-        _ = need; _ = scoreCaption;
         var fill = UiKit.Bar("Top bar fill", bar.transform, new Vector2(820f, 18f), UiPalette.Orange, UiKit.BottomCenter, new Vector2(0f, 16f));
 
         var pause = UiKit.IconButton("Pause", root.transform, 120f, SpriteLibrary.Pause, ButtonKind.Neutral);
@@ -61,8 +60,12 @@ public sealed class RangeLevelHud
             UiKit.Place(board.rectTransform, UiKit.MiddleLeft, new Vector2(150f, 180f), new Vector2(230f, 250f));
             board.transform.Find("Title")!.GetComponent<Text>()!.fontSize = 30;
             Image unused;
-            (display2, unused, digit2) = HitDisplay("Hit display 2", board.transform, UiKit.Center, new Vector2(0f, -30f), 160f);
+            (display2, unused, digit2) = HitDisplay("Hit display 2", board.transform, UiKit.Center, new Vector2(0f, -30f), 160f, keep: true);
             unused.gameObject.SetActive(false);
+            // Before the first shot the board says so, rather than standing empty.
+            var idle = UiKit.Label("Idle", display2.transform, "—", TextStyle.Title, new Vector2(160f, 120f), UiPalette.InkSoft);
+            idle.outlineWidth = 0f;
+            idle.shadowColor = Color.clear;
             banner = Banner(root.transform);
         }
 
@@ -84,15 +87,15 @@ public sealed class RangeLevelHud
         };
     }
 
-    static Text Caption(Transform parent, string text, Vector2 at)
+    static void Caption(Transform parent, string text, Vector2 at)
     {
         var t = UiKit.Label(text, parent, text, TextStyle.Small, new Vector2(150f, 34f), UiPalette.InkSoft);
-        UiKit.Place(t.rectTransform, UiKit.Center, new Vector2(at.X, at.Y), new Vector2(150f, 34f));
-        return t;
+        UiKit.Place(t.rectTransform, UiKit.Center, at, new Vector2(150f, 34f));
     }
 
     /// <summary>A starburst with the value on it, popped in by "showScore" and gone again after a moment.</summary>
-    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
+    /// <remarks>With <paramref name="keep"/> the value stays up after its pop, until the next shot replaces it.</remarks>
+    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size, bool keep = false)
     {
         var holder = UiKit.Rect(name, parent, new Vector2(size, size), anchor, position);
         var shown = UiKit.Rect("Display", holder.transform, new Vector2(size, size), UiKit.Center);
@@ -101,7 +104,8 @@ public sealed class RangeLevelHud
         digit.preserveAspect = true;
         shown.gameObject.SetActive(false);
         var animator = holder.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
+        animator.runtimeAnimatorController = keep ? HoldController("Last shot", raycastfire.ShowScoreTrigger)
+            : PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
         return (holder.gameObject, background, digit);
     }
 
@@ -121,6 +125,24 @@ public sealed class RangeLevelHud
         animator.runtimeAnimatorController = PopController("Banner", raycastfire.BannerTrigger, 1.8f);
         return animator;
     }
+
+    /// <summary>"Idle" until the first trigger; then "Display" pops in and stays, popping again on each trigger.</summary>
+    static AnimatorController HoldController(string name, string trigger) => new AnimatorController(name)
+        .Trigger(trigger)
+        .State("Idle")
+        .State("Show", new AnimationClip(name + " show", 0.3f)
+            .Active("Idle", 0f, false)
+            .Active("Display", 0f, true)
+            .Scale("Display", 0f, 0.3f)
+            .Scale("Display", 0.18f, 1.15f, Ease.Out)
+            .Scale("Display", 0.3f, 1f))
+        .State("Held", new AnimationClip(name + " held", 1f, loop: true)
+            .Active("Idle", 0f, false)
+            .Active("Display", 0f, true)
+            .Scale("Display", 0f, 1f))
+        .DefaultState("Idle")
+        .AnyState("Show", When.Trigger(trigger))
+        .Transition("Show", "Held");
 
     /// <summary>Hidden until the trigger; then the "Display" child pops in, holds and shrinks away.</summary>
     static AnimatorController PopController(string name, string trigger, float length) => new AnimatorController(name)

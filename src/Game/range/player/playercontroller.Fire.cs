@@ -5,8 +5,6 @@ public partial class playercontroller
 {
     const float AutoFireSeconds = 5f;
 
-    // Health labels 0..150 made once, so regeneration never builds strings.
-    static readonly string[] HealthLabels = MakeLabels(151);
     int shownHealth = int.MinValue;
     float painFlashAlpha, painFlashTarget;
 
@@ -107,7 +105,7 @@ public partial class playercontroller
         int shown = Mathf.RoundToInt(hitpoints / 10f);
         if (shown == shownHealth || healthtext is null) return;
         shownHealth = shown;
-        healthtext.text = shown >= 0 && shown < HealthLabels.Length ? HealthLabels[shown] : shown.ToString();
+        healthtext.text = NumberText.Of(shown);
     }
 
     // Each frame the flash fades toward its target over 0.5 s of scaled time.
@@ -126,11 +124,4 @@ public partial class playercontroller
 
     /// <summary>The health figure the label shows.</summary>
     public int shownHealthValue => Mathf.RoundToInt(hitpoints / 10f);
-
-    static string[] MakeLabels(int count)
-    {
-        var labels = new string[count];
-        for (int i = 0; i < count; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return labels;
-    }
 }

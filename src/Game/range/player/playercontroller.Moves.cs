@@ -113,15 +113,22 @@ public partial class playercontroller
             return;
         }
         var current = myAudioSource.clip;
+        var next = current;
         if (speed == runspeed)
         {
-            if (current == walkloop || current == crouchloop) myAudioSource.clip = runloop;
+            if (current == walkloop || current == crouchloop) next = runloop;
         }
         else if (speed == crouchspeed)
         {
-            if (current == walkloop || current == runloop) myAudioSource.clip = crouchloop;
+            if (current == walkloop || current == runloop) next = crouchloop;
         }
-        else myAudioSource.clip = walkloop;
+        else next = walkloop;
+        if (next != current)
+        {
+            // A new gait swaps the loop: the old one stops, so the check below starts the new one.
+            myAudioSource.Stop();
+            myAudioSource.clip = next;
+        }
 
         if (!myAudioSource.isPlaying)
         {

@@ -4,15 +4,19 @@ namespace Knockshot.Game.range.rig;
 
 /// <summary>
 /// The clips of the first-person guns: ready, fire, reload and hide for every gun, the revolver's cylinder and
-/// round-by-round clips, the rifle's bolt. They move the "Model" child, so the gun object stays free for its pose.
+/// round-by-round clips, the rifle's bolt. They move the "Hold/Model" body (about its rest a little below the
+/// sight line), so the gun object stays free for its pose and the hold for its turn.
 /// </summary>
 public static class GunClips
 {
-    const string Body = "Model";
+    const string Body = "Hold/Model";
     static readonly Vector3 Zero = Vector3.Zero;
+    // Where the body rests in the hold: clip positions are offsets from it.
+    static Vector3 rest;
 
     public static void AddTo(Animation animation, int gun, GunModel model)
     {
+        rest = model.model.transform.localPosition;
         animation.playAutomatically = false;
         animation.AddClip(Ready());
         animation.AddClip(Hide());
@@ -42,29 +46,29 @@ public static class GunClips
     static string PathOf(GameObject part)
     {
         var names = new List<string>();
-        for (var t = part.transform; t is not null && t.gameObject.name != Body; t = t.parent) names.Insert(0, t.gameObject.name);
+        for (var t = part.transform; t is not null && t.gameObject.name != "Model"; t = t.parent) names.Insert(0, t.gameObject.name);
         names.Insert(0, Body);
         return string.Join('/', names);
     }
 
     // The gun swings up from below into the hands.
     static AnimationClip Ready() => new AnimationClip("ready", 0.45f)
-        .Position(Body, 0f, new Vector3(0.02f, -0.3f, -0.05f))
-        .Position(Body, 0.45f, Zero, Ease.Out)
+        .Position(Body, 0f, rest + new Vector3(0.02f, -0.3f, -0.05f))
+        .Position(Body, 0.45f, rest + Zero, Ease.Out)
         .Euler(Body, 0f, new Vector3(35f, 0f, -15f))
         .Euler(Body, 0.45f, Zero, Ease.Out);
 
     static AnimationClip Hide() => new AnimationClip("hide", 0.35f)
-        .Position(Body, 0f, Zero)
-        .Position(Body, 0.35f, new Vector3(0.02f, -0.3f, -0.05f), Ease.In)
+        .Position(Body, 0f, rest + Zero)
+        .Position(Body, 0.35f, rest + new Vector3(0.02f, -0.3f, -0.05f), Ease.In)
         .Euler(Body, 0f, Zero)
         .Euler(Body, 0.35f, new Vector3(35f, 0f, -15f), Ease.In);
 
     // A sharp kick back and up, then a slower settle.
     static AnimationClip Fire(float length, float kick, float climb) => new AnimationClip("fire", length)
-        .Position(Body, 0f, Zero)
-        .Position(Body, length * 0.15f, new Vector3(0f, kick * 0.3f, -kick), Ease.Out)
-        .Position(Body, length, Zero, Ease.Smooth)
+        .Position(Body, 0f, rest + Zero)
+        .Position(Body, length * 0.15f, rest + new Vector3(0f, kick * 0.3f, -kick), Ease.Out)
+        .Position(Body, length, rest + Zero, Ease.Smooth)
         .Euler(Body, 0f, Zero)
         .Euler(Body, length * 0.15f, new Vector3(-climb, 0f, 0f), Ease.Out)
         .Euler(Body, length, Zero, Ease.Smooth);
@@ -75,10 +79,10 @@ public static class GunClips
         .Euler(Body, length * 0.2f, new Vector3(-10f, 10f, roll), Ease.Out)
         .Euler(Body, length * 0.8f, new Vector3(-10f, 10f, roll))
         .Euler(Body, length, Zero, Ease.Smooth)
-        .Position(Body, 0f, Zero)
-        .Position(Body, length * 0.2f, new Vector3(-0.04f, -0.05f, 0f), Ease.Out)
-        .Position(Body, length * 0.8f, new Vector3(-0.04f, -0.05f, 0f))
-        .Position(Body, length, Zero, Ease.Smooth)
+        .Position(Body, 0f, rest + Zero)
+        .Position(Body, length * 0.2f, rest + new Vector3(-0.04f, -0.05f, 0f), Ease.Out)
+        .Position(Body, length * 0.8f, rest + new Vector3(-0.04f, -0.05f, 0f))
+        .Position(Body, length, rest + Zero, Ease.Smooth)
         .Position(magazinePath, 0f, rest)
         .Position(magazinePath, length * 0.25f, rest)
         .Position(magazinePath, length * 0.4f, rest + new Vector3(0f, -0.3f, 0f), Ease.In)
@@ -91,15 +95,15 @@ public static class GunClips
     {
         var rest = model.boltRest;
         return new AnimationClip("bolt", 0.8f)
-            .Euler("Model/Bolt", 0f, Zero)
-            .Euler("Model/Bolt", 0.15f, new Vector3(0f, 0f, 70f), Ease.Out)
-            .Euler("Model/Bolt", 0.65f, new Vector3(0f, 0f, 70f))
-            .Euler("Model/Bolt", 0.8f, Zero, Ease.In)
-            .Position("Model/Bolt", 0f, rest)
-            .Position("Model/Bolt", 0.15f, rest)
-            .Position("Model/Bolt", 0.4f, rest + new Vector3(0f, 0f, -0.07f), Ease.Out)
-            .Position("Model/Bolt", 0.65f, rest, Ease.In)
-            .Position("Model/Bolt", 0.8f, rest)
+            .Euler(Body + "/Bolt", 0f, Zero)
+            .Euler(Body + "/Bolt", 0.15f, new Vector3(0f, 0f, 70f), Ease.Out)
+            .Euler(Body + "/Bolt", 0.65f, new Vector3(0f, 0f, 70f))
+            .Euler(Body + "/Bolt", 0.8f, Zero, Ease.In)
+            .Position(Body + "/Bolt", 0f, rest)
+            .Position(Body + "/Bolt", 0.15f, rest)
+            .Position(Body + "/Bolt", 0.4f, rest + new Vector3(0f, 0f, -0.07f), Ease.Out)
+            .Position(Body + "/Bolt", 0.65f, rest, Ease.In)
+            .Position(Body + "/Bolt", 0.8f, rest)
             .Euler(Body, 0f, Zero)
             .Euler(Body, 0.3f, new Vector3(-4f, 0f, 12f), Ease.Out)
             .Euler(Body, 0.8f, Zero, Ease.Smooth);
@@ -113,19 +117,19 @@ public static class GunClips
             .Euler(Body, 0f, Zero)
             .Euler(Body, 0.35f, open, Ease.Out)
             .Euler(Body, 0.6f, open)
-            .Position("Model/Cylinder", 0f, model.cylinderRest)
-            .Position("Model/Cylinder", 0.3f, model.cylinderRest)
-            .Position("Model/Cylinder", 0.45f, swung, Ease.Out)
-            .Position("Model/Cylinder", 0.6f, swung));
+            .Position(Body + "/Cylinder", 0f, model.cylinderRest)
+            .Position(Body + "/Cylinder", 0.3f, model.cylinderRest)
+            .Position(Body + "/Cylinder", 0.45f, swung, Ease.Out)
+            .Position(Body + "/Cylinder", 0.6f, swung));
         for (int i = 0; i < 6; i++)
         {
-            string path = "Model/Cylinder/Round" + (i + 1);
+            string path = Body + "/Cylinder/Round" + (i + 1);
             var rest = model.roundRests[i];
             animation.AddClip(new AnimationClip("round" + (i + 1), 0.32f)
                 .Euler(Body, 0f, open)
                 .Euler(Body, 0.32f, open)
-                .Position("Model/Cylinder", 0f, swung)
-                .Position("Model/Cylinder", 0.32f, swung)
+                .Position(Body + "/Cylinder", 0f, swung)
+                .Position(Body + "/Cylinder", 0.32f, swung)
                 .Position(path, 0f, rest + new Vector3(0f, 0f, -0.09f))
                 .Position(path, 0.24f, rest, Ease.Out)
                 .Position(path, 0.32f, rest));
@@ -133,9 +137,9 @@ public static class GunClips
         animation.AddClip(new AnimationClip("reloadlast", 0.4f)
             .Euler(Body, 0f, open)
             .Euler(Body, 0.4f, Zero, Ease.Smooth)
-            .Position("Model/Cylinder", 0f, swung)
-            .Position("Model/Cylinder", 0.15f, model.cylinderRest, Ease.In)
-            .Position("Model/Cylinder", 0.4f, model.cylinderRest));
+            .Position(Body + "/Cylinder", 0f, swung)
+            .Position(Body + "/Cylinder", 0.15f, model.cylinderRest, Ease.In)
+            .Position(Body + "/Cylinder", 0.4f, model.cylinderRest));
         // The revolver's whole-cylinder reload clip is its opening swing.
         animation.AddClip(new AnimationClip("reload", 0.6f).Euler(Body, 0f, Zero).Euler(Body, 0.6f, Zero));
     }

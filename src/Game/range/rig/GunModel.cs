@@ -5,8 +5,10 @@ namespace Knockshot.Game.range.rig;
 /// <summary>The parts of a first-person gun model that the gun behaviour and its clips move.</summary>
 public sealed class GunModel
 {
-    /// <summary>The animated body, child "Model" of the gun object.</summary>
+    /// <summary>The animated body, "Hold/Model" below the gun object.</summary>
     public required GameObject model;
+    /// <summary>Turns the whole gun about its sight line (the gun object's origin).</summary>
+    public GameObject hold => model.transform.parent!.gameObject;
     public required GameObject magazine;
     public required GameObject muzzle;
     public required ParticleSystem smoke;

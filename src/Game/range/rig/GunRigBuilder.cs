@@ -43,7 +43,10 @@ public static class GunRigBuilder
         behaviour.shellejectdelay = settings.shellDelay;
         behaviour.normalposition = settings.normal;
         // Raised, the sight line sits on the view axis, where every shot goes.
-        behaviour.aimposition = new Vector3(0f, -model.sightHeight, settings.normal.Z - 0.12f);
+        behaviour.aimposition = new Vector3(0f, 0f, settings.aimDepth);
+        behaviour.holdPivot = model.hold.transform;
+        behaviour.loweredHold = settings.loweredHold;
+        behaviour.raisedHold = settings.raisedHold;
         behaviour.runposition = settings.run;
         behaviour.retractPos = settings.retract;
         behaviour.runXrotation = settings.runX;

@@ -39,7 +39,8 @@ public static class PlayerRigBuilder
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
-        cam.cullingMask = ~(1 << RangeLayers.Gun);
+        // Spent cases are drawn with the gun, so they leave its ejection port where the gun camera shows it.
+        cam.cullingMask = ~((1 << RangeLayers.Gun) | (1 << RangeLayers.Shell));
         var pitch = camObject.AddComponent<camerarotate>();
         camObject.AddComponent<AudioListener>();
 
@@ -59,7 +60,7 @@ public static class PlayerRigBuilder
         var gunCam = gunCamObject.AddComponent<Camera>();
         gunCam.depth = 1f;
         gunCam.clearFlags = CameraClearFlags.Depth;
-        gunCam.cullingMask = 1 << RangeLayers.Gun;
+        gunCam.cullingMask = (1 << RangeLayers.Gun) | (1 << RangeLayers.Shell);
         gunCam.fieldOfView = 32f;
         gunCam.nearClipPlane = 0.01f;
         gunCam.farClipPlane = 10f;
@@ -73,6 +74,17 @@ public static class PlayerRigBuilder
         var parts = new GunRigBuilder.RigParts(weaponRoot.transform, player, aim, cam, gunCam, camObject.transform, shellTemplate);
         var weapons = new Transform[GunNumbers.Count];
         for (int g = 0; g < GunNumbers.Count; g++) weapons[g] = GunRigBuilder.Build(g, parts).transform;
+        if (hud.scope is not null)
+        {
+            var sniperObject = weapons[GunNumbers.Sniper].gameObject;
+            var overlay = sniperObject.AddComponent<ScopeOverlay>();
+            overlay.gun = sniperObject.GetComponent<RangeGun>();
+            overlay.group = hud.scope.group;
+            overlay.view = hud.scope.view;
+            overlay.flash = hud.scope.flash;
+            overlay.area = hud.root;
+            overlay.gunCamera = gunCam;
+        }
 
         var inventory = player.AddComponent<weaponselector>();
         inventory.Weapons = weapons;

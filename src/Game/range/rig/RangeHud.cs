@@ -1,5 +1,6 @@
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.range.rig;
 
@@ -25,19 +26,19 @@ public sealed class RangeHud
     public required GameObject fireButton;
     public required GameObject dragHint;
     public required GameObject releaseHint;
+    /// <summary>The rifle scope's view (only when the sniper rifle is the saved gun).</summary>
+    public ScopeHud? scope;
 
-    static readonly Color Ink = Color.FromHex("#2E1B10");
-    static readonly Color Cream = Color.FromHex("#FFF3DC");
-    static readonly Color Orange = Color.FromHex("#FF8A1F");
-    static readonly Color Danger = Color.FromHex("#EE3B2F");
     static readonly Color Shade = new(0.1f, 0.06f, 0.04f, 0.55f);
 
     public static RangeHud Build(int gun)
     {
         var canvas = UIFactory.CreateCanvas("RangeCanvas");
         var root = UIFactory.CreateStretched("Hud", canvas.transform);
+        // The scope goes in first, under every other widget of the HUD.
+        var scope = gun == GunNumbers.Sniper ? ScopeHud.Build(root) : null;
 
-        var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, Danger.WithAlpha(0f));
+        var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, UiPalette.Danger.WithAlpha(0f));
         flash.rectTransform.Stretch();
         flash.raycastTarget = false;
 
@@ -45,7 +46,8 @@ public sealed class RangeHud
         aim.raycastTarget = false;
 
         var health = Badge(root, "Health", new Vector2(0f, 0f), new Vector2(180f, 90f), SpriteLibrary.Get(SpriteLibrary.Heart), "100");
-        var ammo = Badge(root, "Ammo", new Vector2(1f, 0f), new Vector2(-470f, 90f), SpriteLibrary.Get(SpriteLibrary.Bullet), "");
+        // Both badges sit bottom left: the lowered gun owns the lower right, beside the fire button.
+        var ammo = Badge(root, "Ammo", new Vector2(0f, 0f), new Vector2(450f, 90f), SpriteLibrary.Get(SpriteLibrary.Bullet), "");
         var gunPicture = UIFactory.CreateImage("GunPicture", ammo.transform.parent!, new Vector2(150f, 70f), Color.white,
             GunNumbers.IsValid(gun) ? SpriteLibrary.Gun(gun) : null);
         gunPicture.preserveAspect = true;
@@ -55,22 +57,22 @@ public sealed class RangeHud
 
         var (fireButton, fireFill, watchFill, hand) = FireButton(root);
         var countdown = CountdownBar(root);
-        var drag = Hint(root, "DragToPlay", "HOLD TO AIM", Cream);
-        var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", Orange);
+        var drag = Hint(root, "DragToPlay", "HOLD TO AIM", UiPalette.PanelBody);
+        var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", UiPalette.Orange);
         release.SetActive(false);
 
         return new RangeHud
         {
             canvas = canvas, root = root, aim = aim.gameObject, painFlash = flash, health = health, ammo = ammo,
             gunPicture = gunPicture, countdown = countdown, fireFill = fireFill, watchFill = watchFill, watchHand = hand,
-            fireButton = fireButton, dragHint = drag, releaseHint = release,
+            fireButton = fireButton, dragHint = drag, releaseHint = release, scope = scope,
         };
     }
 
     // A rounded cream badge in a bottom corner: an icon and a big number.
     static Text Badge(RectTransform root, string name, Vector2 corner, Vector2 offset, Texture icon, string value)
     {
-        var panel = UIFactory.CreatePanel(name + "Panel", root.transform, new Vector2(250f, 104f), Cream);
+        var panel = UIFactory.CreatePanel(name + "Panel", root.transform, new Vector2(250f, 104f), UiPalette.PanelBody);
         panel.raycastTarget = false;
         panel.cornerRadius = 40f;
         panel.rectTransform.Set(corner, corner, offset, new Vector2(250f, 104f));
@@ -78,7 +80,7 @@ public sealed class RangeHud
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.anchoredPosition = new Vector2(-68f, 0f);
-        var text = UIFactory.CreateText(name + "Text", panel.transform, new Vector2(130f, 90f), value, 64, Ink, TextAnchor.MiddleCenter, true);
+        var text = UIFactory.CreateText(name + "Text", panel.transform, new Vector2(130f, 90f), value, 64, UiPalette.Ink, TextAnchor.MiddleCenter, true);
         text.rectTransform.anchoredPosition = new Vector2(45f, 0f);
         return text;
     }
@@ -90,7 +92,7 @@ public sealed class RangeHud
         holder.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 190f), new Vector2(240f, 240f));
         var ring = UIFactory.CreateImage("Ring", holder.transform, new Vector2(240f, 240f), Shade, SpriteLibrary.Get(SpriteLibrary.Disc));
         ring.raycastTarget = false;
-        var fill = UIFactory.CreateImage("FillImageTimer", holder.transform, new Vector2(240f, 240f), Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var fill = UIFactory.CreateImage("FillImageTimer", holder.transform, new Vector2(240f, 240f), UiPalette.Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.fillOrigin = (int)Image.Origin360.Top;
@@ -106,28 +108,29 @@ public sealed class RangeHud
 
         var watch = UIFactory.CreateRect("Watch", root.transform, new Vector2(120f, 120f));
         watch.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 400f), new Vector2(120f, 120f));
-        var dial = UIFactory.CreateImage("Dial", watch.transform, new Vector2(120f, 120f), Cream, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var dial = UIFactory.CreateImage("Dial", watch.transform, new Vector2(120f, 120f), UiPalette.PanelBody, SpriteLibrary.Get(SpriteLibrary.Disc));
         dial.raycastTarget = false;
-        var watchFill = UIFactory.CreateImage("WatchFill", watch.transform, new Vector2(104f, 104f), Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var watchFill = UIFactory.CreateImage("WatchFill", watch.transform, new Vector2(104f, 104f), UiPalette.Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
         watchFill.type = Image.Type.Filled;
         watchFill.fillMethod = Image.FillMethod.Radial360;
         watchFill.fillOrigin = (int)Image.Origin360.Top;
         watchFill.fillAmount = 0f;
         watchFill.raycastTarget = false;
         var pin = UIFactory.CreateRect("TimerPin", watch.transform, new Vector2(8f, 8f));
-        var needle = UIFactory.CreateImage("Needle", pin.transform, new Vector2(8f, 46f), Ink);
+        var needle = UIFactory.CreateImage("Needle", pin.transform, new Vector2(8f, 46f), UiPalette.Ink);
         needle.cornerRadius = 4f;
         needle.raycastTarget = false;
         needle.rectTransform.anchoredPosition = new Vector2(0f, 20f);
-        var hub = UIFactory.CreateImage("Hub", watch.transform, new Vector2(18f, 18f), Ink, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var hub = UIFactory.CreateImage("Hub", watch.transform, new Vector2(18f, 18f), UiPalette.Ink, SpriteLibrary.Get(SpriteLibrary.Disc));
         hub.raycastTarget = false;
         return (holder.gameObject, fill, watchFill, pin.gameObject);
     }
 
     static Slider CountdownBar(RectTransform root)
     {
-        var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), Danger);
-        slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 36f));
+        var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), UiPalette.Danger);
+        // Under the hints, clear of the raised gun below and of the target in the middle.
+        slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -274f), new Vector2(420f, 30f));
         slider.maxValue = 5f;
         slider.value = 0f;
         slider.interactable = false;
@@ -136,16 +139,18 @@ public sealed class RangeHud
         var clock = UIFactory.CreateImage("Clock", slider.transform, new Vector2(56f, 56f), Color.white, SpriteLibrary.Get(SpriteLibrary.Clock));
         clock.raycastTarget = false;
         clock.rectTransform.anchoredPosition = new Vector2(-240f, 0f);
+        clock.rectTransform.sizeDelta = new Vector2(48f, 48f);
         return slider;
     }
 
     static GameObject Hint(RectTransform root, string name, string words, Color color)
     {
-        var pill = UIFactory.CreateImage(name, root.transform, new Vector2(520f, 76f), Shade);
-        pill.cornerRadius = 38f;
+        // Just under the level's top bar: read at a glance, never over the gun or the target.
+        var pill = UIFactory.CreateImage(name, root.transform, new Vector2(460f, 70f), Shade);
+        pill.cornerRadius = 35f;
         pill.raycastTarget = false;
-        pill.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 76f));
-        var text = UIFactory.CreateText("Text", pill.transform, new Vector2(500f, 70f), words, 44, color, TextAnchor.MiddleCenter, true);
+        pill.rectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(460f, 70f));
+        var text = UIFactory.CreateText("Text", pill.transform, new Vector2(440f, 64f), words, 40, color, TextAnchor.MiddleCenter, true);
         text.shadowOffset = new Vector2(0f, -3f);
         return pill.gameObject;
     }

@@ -27,6 +27,9 @@ public static class RangeMaterials
     public static readonly Material FlashCore = Glow("muzzle_core", "#FFF6C8");
     public static readonly Material Skin = Make("glove", "#5B3A29", null, 0.2f);
     public static readonly Material Sleeve = Make("sleeve", "#2F6F4F", null, 0.15f);
+    public static readonly Material SleeveDark = Make("sleeve_cuff", "#24523B", null, 0.1f);
+    // The eyepiece seen from behind: dark glass with a faint teal sheen, not a white disc.
+    public static readonly Material LensBack = new("lens_back", Color.FromHex("#16323C")) { smoothness = 0.9f, emissionColor = Color.FromHex("#0E3A44") };
 
     // Stages.
     public static Material Floor => _floor ??= Make("range_floor", "#C9B99B", ProceduralTextures.ConcreteTiles(), 0.15f);

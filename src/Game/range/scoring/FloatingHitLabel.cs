@@ -19,11 +19,13 @@ public sealed class FloatingHitLabel : Behaviour
     float _age = -1f;
     Vector2 _from;
     Text? _text;
+    RectTransform? _rect;
     Color _colour;
 
     protected override void Awake()
     {
         _text = GetComponent<Text>();
+        _rect = GetComponent<RectTransform>();
         if (_text is not null) _colour = _text.color;
         Hide();
     }
@@ -54,8 +56,7 @@ public sealed class FloatingHitLabel : Behaviour
 
     void Apply(float t)
     {
-        var rt = GetComponent<RectTransform>();
-        if (rt is not null) rt.anchoredPosition = _from + new Vector2(0f, rise * (1f - (1f - t) * (1f - t)));
+        if (_rect is not null) _rect.anchoredPosition = _from + new Vector2(0f, rise * (1f - (1f - t) * (1f - t)));
         // Pops in over the first tenth, holds, fades over the last third.
         float pop = t < 0.1f ? 0.6f + 6f * t : 1.2f - MathF.Min(0.2f, (t - 0.1f) * 2f);
         transform.localScale = new Vector3(pop, pop, 1f);

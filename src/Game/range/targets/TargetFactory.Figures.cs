@@ -58,7 +58,9 @@ public static partial class TargetFactory
         if (tag is not null)
         {
             part.tag = tag;
-            part.AddComponent<BoxCollider>();
+            var box = part.AddComponent<BoxCollider>();
+            // The capsule primitive is 2 m long: its box covers the whole body, not half of it.
+            if (shape == PrimitiveType.Capsule) box.size = new Vector3(1f, 2f, 1f);
         }
         return part;
     }

@@ -46,6 +46,11 @@ public static partial class TargetFactory
             motion.offset = m.offset;
             motion.period = m.period;
             motion.phase = m.phase;
+            // What the rig carries beside the board (a dog's body, a robot's shell, a frame, legs) rides on one
+            // kinematic body: moved colliders without a body would each be a static body re-placed every step.
+            var carrier = rig.AddComponent<Rigidbody>();
+            carrier.isKinematic = true;
+            carrier.useGravity = false;
         }
 
         var board = new GameObject("Board", rig.transform);

@@ -32,7 +32,7 @@ public sealed class Range2SolutionTests : GameTestBase
         _ => Array.Empty<Vector3>(),
     };
 
-    static string SolutionPath(int range, int level) =>
+    public static string SolutionPath(int range, int level) =>
         Path.Combine(RangeContentLoader.ContentRoot, "range", "solutions", RangeSolution.FileName(range, level));
 
     [Theory]

@@ -75,7 +75,7 @@ public sealed class Range2ScoringTests : Range2TestBase
         var fans = Resolver.audiance!.GetComponentsInChildren<Animator>();
         ShootAt(RingPoint(Boards()[0], 15));
         host.Step(1);
-        Assert.All(fans, f => Assert.True(f.GetBool(RangeCrowd.CheerParameter)));
+        Assert.All(fans, f => Assert.True(f.GetBool(Knockshot.Game.cannon.AudianceUpDown.CheerParameter)));
         Assert.Same(Resolver.DigitsAll[11], Resolver.hitScoreDigit2!.sprite);
         host.RunFor(0.9f);
         Assert.False(Resolver.amazingShot!.transform.Find("Display")!.gameObject.activeSelf);
@@ -88,7 +88,7 @@ public sealed class Range2ScoringTests : Range2TestBase
         Assert.True(Resolver.cheerTime);
         host.RunFor(0.2f);
         Assert.False(Resolver.cheerTime);
-        Assert.All(fans, f => Assert.False(f.GetBool(RangeCrowd.CheerParameter)));
+        Assert.All(fans, f => Assert.False(f.GetBool(Knockshot.Game.cannon.AudianceUpDown.CheerParameter)));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Knockshot.Engine.Physics;
 using Knockshot.Engine.Rendering;
 using Knockshot.Game.common;
 using Knockshot.Game.range;
+using Knockshot.Game.range.levels;
 using Knockshot.Game.range.panels;
 using Knockshot.Game.range.targets;
 
@@ -58,6 +59,25 @@ public sealed class Range2TargetTests : Range2TestBase
         Assert.False(rig.destroyed);
         host.RunFor(0.15f);
         Assert.True(rig.destroyed);
+    }
+
+    [Fact]
+    public void ARunningDog_CarriesItsBodyOnTheRig_AndAShotInItsRumpScoresNothing()
+    {
+        StartLevel(ModeNumbers.Indoor, IndoorLevelTable.DogLevel);
+        var board = Boards()[0];
+        var rig = board.transform.parent!;
+        var body = rig.Find("Body")!.GetComponent<Collider>()!;
+        // Every collider of a moving rig rides a body; none is a loose static collider the physics re-places each step.
+        foreach (var c in rig.GetComponentsInChildren<Collider>(true)) Assert.NotNull(c.attachedRigidbody);
+        Assert.Equal(rig, body.attachedRigidbody!.transform);
+
+        host.RunFor(0.5f);
+        var at = rig.Find("Body")!.position - board.transform.right * 0.35f;
+        ShootAt(at);
+        Assert.Same(Resolver.DigitsAll[0], Resolver.hitScoreDigit!.sprite);
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.playerScore));
+        Assert.Equal(rig, Resolver.decal!.transform.parent);
     }
 
     [Fact]

@@ -1,0 +1,29 @@
+using Knockshot.Engine.Storage;
+using Knockshot.Game.scenes;
+
+namespace Knockshot.Game.cannon.preview;
+
+/// <summary>
+/// A development scene for screenshots of the cannon mode: "CannonPreview" builds the cannon scene on the level and
+/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4"; a third field picks the cannon skin, "first:30:13").
+/// It writes the level into the store, so run it with a throw-away data folder.
+/// </summary>
+public sealed class CannonPreviewScene : ISceneBuilder
+{
+    public const string Name = "CannonPreview";
+    public const string Variable = "KNOCKSHOT_CANNON_PREVIEW";
+
+    public string SceneName => Name;
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var spec = (Environment.GetEnvironmentVariable(Variable) ?? "first:1").Split(':');
+        string moment = spec[0];
+        int level = spec.Length > 1 && int.TryParse(spec[1], out int n) ? n : 1;
+        SaveStore.Current.SetInt(SaveKeys.Level, level);
+        SaveStore.Current.SetInt(SaveKeys.LevelUnlock, level);
+        if (spec.Length > 2 && int.TryParse(spec[2], out int skin)) SaveStore.Current.SetInt(SaveKeys.canonTex, skin);
+        foreach (var p in new CannonScene().Build(scene)) yield return p;
+        new GameObject("Preview").AddComponent<CannonPreview>().moment = moment;
+    }
+}

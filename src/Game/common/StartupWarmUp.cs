@@ -1,0 +1,49 @@
+using Knockshot.Game.common.ui;
+
+namespace Knockshot.Game.common;
+
+/// <summary>
+/// Paints the main menu's pictures and synthesizes its interface sounds on worker threads while the window opens,
+/// so building the menu finds them ready. Everything here is also made on demand: the warm-up only moves the work.
+/// </summary>
+public static class StartupWarmUp
+{
+    static int _started;
+
+    /// <summary>Starts the warm-up (once); returns at once. The task ends when everything is made.</summary>
+    public static Task Start()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1) return Task.CompletedTask;
+        var work = Work();
+        int next = -1;
+        void Drain()
+        {
+            // A shared cursor keeps the order: the first screen's pictures are taken first.
+            for (int i; (i = Interlocked.Increment(ref next)) < work.Count;) work[i]();
+        }
+        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        var tasks = new Task[workers];
+        for (int w = 0; w < workers; w++) tasks[w] = Task.Run(Drain);
+        return Task.WhenAll(tasks);
+    }
+
+    static List<Action> Work()
+    {
+        // The backdrop is the largest and is the first thing the menu asks for.
+        var work = new List<Action>
+        {
+            () => _ = UiArt.Backdrop,
+            () => _ = UiArt.SquareButton(ButtonKind.Action),
+            () => _ = UiArt.SquareButton(ButtonKind.Neutral),
+            () => _ = UiArt.SquareButton(ButtonKind.Currency),
+        };
+        foreach (var clip in SoundLibrary.InterfaceWarmUp) work.Add(() => clip());
+        foreach (string name in SpriteLibrary.WarmUpOrder()) work.Add(() => SpriteLibrary.Get(name));
+        work.Add(() => _ = UiArt.FrameLocked);
+        work.Add(() => _ = UiArt.FrameUnlocked);
+        work.Add(() => _ = UiArt.Tick);
+        work.Add(() => _ = UiArt.Bar);
+        work.Add(() => _ = UiArt.Header);
+        return work;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.UI;
+using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
+using Knockshot.Game.range.guns;
+using Knockshot.Game.range.panels;
+
+namespace Knockshot.Game.Tests.Range.Panels;
+
+/// <summary>What the level-end panels and the last-shot board show: confetti over the dim, why a level was lost, the idle board.</summary>
+public sealed class Range2PanelTests : Range2TestBase
+{
+    [Fact]
+    public void TheCompletionConfetti_FliesOverThePanelsDim_AndEndsByItself()
+    {
+        StartLevel(ModeNumbers.Indoor, 1);
+        Resolver.LevelComplete();
+        var panelRoot = Resolver.levelComplete!.transform;
+        var panel = panelRoot.Find("Panel")!;
+        foreach (var burst in new[] { Resolver.particlesConfeti1!, Resolver.particlesConfeti2! })
+        {
+            // On the panel's own canvas, drawn after the dim and the panel: nothing covers it.
+            Assert.Equal(panelRoot, burst.transform.parent);
+            Assert.True(burst.transform.GetSiblingIndex() > panel.GetSiblingIndex());
+            Assert.True(burst.activeInHierarchy);
+        }
+        var piece = Resolver.particlesConfeti1!.transform.GetChild(0).GetComponent<RectTransform>()!;
+        host.RunFor(0.4f);
+        var early = piece.anchoredPosition;
+        host.RunFor(0.4f);
+        Assert.True(Vector2.Distance(early, piece.anchoredPosition) > 20f, "the pieces fly");
+        host.RunFor(4f);
+        Assert.False(Resolver.particlesConfeti1!.activeSelf);
+        Assert.False(Resolver.particlesConfeti2!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, FailReason.OutOfAmmo, SpriteLibrary.Bullet)]
+    [InlineData(false, FailReason.TimeUp, SpriteLibrary.Clock)]
+    public void TheFailPanel_SaysWhyTheLevelWasLost_InDangerRed_WithoutStarsOrReward(bool emptyMagazine, string reason, string icon)
+    {
+        StartLevel(ModeNumbers.Indoor, 14);
+        if (emptyMagazine)
+        {
+            var gun = weaponselector.instance!.Weapons[3].GetComponent<RangeGun>()!;
+            gun.currentammo = 0;
+            gun.ammo = 0;
+        }
+        else Controller.timer = 0.6f;
+        host.RunFor(1.2f);
+        var fail = Controller.LevelFailPanel!;
+        Assert.True(fail.activeSelf);
+        var why = fail.GetComponent<FailReason>()!;
+        Assert.Equal(reason, why.reason!.text);
+        Assert.Same(SpriteLibrary.Get(icon), why.icon!.sprite);
+        Assert.Contains("40", why.hint!.text);
+        Assert.Equal(UiPalette.Danger, fail.transform.Find("Panel")!.GetComponent<Image>()!.headerColor);
+        Assert.DoesNotContain(fail.GetComponentsInChildren<StarDisplay>(true), s => s.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(fail.GetComponentsInChildren<Image>(true), i => i.sprite == UiKit.CurrencyIcon(Currency.Coins) && i.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheLastShotBoard_ShowsADash_UntilTheFirstHit_ThenKeepsTheValue()
+    {
+        StartLevel(ModeNumbers.Outdoor, 1);
+        var board = Resolver.HitScoreGO2!.transform;
+        Assert.True(board.Find("Idle")!.gameObject.activeInHierarchy);
+        Assert.False(board.Find("Display")!.gameObject.activeSelf);
+
+        ShootAt(RingPoint(Boards()[0], 8));
+        host.RunFor(3f);
+        Assert.False(board.Find("Idle")!.gameObject.activeSelf);
+        Assert.True(board.Find("Display")!.gameObject.activeInHierarchy);
+        Assert.Same(Resolver.DigitsAll[8], Resolver.hitScoreDigit2!.sprite);
+        // The big display in the middle has gone again by now; the board keeps the shot.
+        Assert.False(Resolver.HitScoreGO!.transform.Find("Display")!.gameObject.activeSelf);
+    }
+}
