@@ -96,7 +96,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         var scene3d = new double[Frames];
         var ui = new double[Frames];
         var finish = new double[Frames];
-        long bytes = 0;
+        long bytes = 0, stepBytes = 0, drawBytes = 0;
         int allocatingFrames = 0, drawn = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
@@ -108,6 +108,8 @@ public sealed class SceneFpsBenchmark : IBenchmark
             long a = GC.GetAllocatedBytesForCurrentThread() - a0;
             bytes += a;
             if (a > 0) allocatingFrames++;
+            stepBytes += timed.LastBytes.step;
+            drawBytes += timed.LastBytes.draw;
             total[i] = Ms(t1 - t0);
             step[i] = Ms(timed.LastStepTicks);
             var (s, u, f) = window.LastRenderTicks;
@@ -117,7 +119,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         double overall = Frames / clock.Elapsed.TotalSeconds;
         double median = Median(total);
         Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
-        Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated");
+        Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated ({stepBytes / (double)Frames:0.0} B/frame in the step, {drawBytes / (double)Frames:0.0} in drawing); {window.Scene.CulledLastFrame} renderers outside the view skipped");
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -133,16 +135,25 @@ public sealed class SceneFpsBenchmark : IBenchmark
 
         public long LastStepTicks { get; private set; }
 
+        /// <summary>Bytes the game's thread allocated in the last frame's step and in its drawing.</summary>
+        public (long step, long draw) LastBytes { get; private set; }
+
+        long _polledBytes, _stepBytes;
+
         public void PollInput(VirtualInput input)
         {
             inner.PollInput(input);
             _polled = Stopwatch.GetTimestamp();
+            _polledBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public void Render()
         {
             LastStepTicks = Stopwatch.GetTimestamp() - _polled;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _stepBytes = before - _polledBytes;
             inner.Render();
+            LastBytes = (_stepBytes, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         // The window outlives every scene's host.
