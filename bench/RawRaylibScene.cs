@@ -73,6 +73,7 @@ public sealed unsafe class RawRaylibScene : IDisposable
         _mat.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _mat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _shader.SetMaterial(Vector3.Zero, false, tiling, 0.2f);
+        _mat.Shader = _shader.Shader;
         DrawMesh(mesh, _mat, model);
     }
 

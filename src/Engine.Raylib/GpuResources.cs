@@ -72,10 +72,20 @@ public sealed unsafe class GpuResources : IDisposable
             t = LoadTextureFromImage(img);
         }
         GenTextureMipmaps(ref t);
-        SetTextureFilter(t, TextureFilter.Anisotropic16X);
+        SetTextureFilter(t, Filter);
+        Rlgl.TextureParameters(t.Id, RlTextureMipmapBiasRatio, MipBiasHundredths);
         SetWrap(t, texture.repeat);
         return t;
     }
+
+    /// <summary>Trilinear: smooth at every distance. Anisotropic filtering (even 2x) sharpens floors seen edge-on but
+    /// the software rasterizer pays several lookups a pixel for it: it took over half the frame in the ground-heavy
+    /// scenes. A small negative mip bias gives back most of the sharpness for next to nothing.</summary>
+    const TextureFilter Filter = TextureFilter.Trilinear;
+
+    /// <summary>Mip bias in hundredths of a level (raylib's MIPMAP_BIAS_RATIO parameter).</summary>
+    const int MipBiasHundredths = -50;
+    const int RlTextureMipmapBiasRatio = 0x4000;
 
     static void SetWrap(Texture2D t, bool repeat) => SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
 

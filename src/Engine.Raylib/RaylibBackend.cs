@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
@@ -29,6 +31,14 @@ public sealed class RaylibBackend : IGameBackend
     public (string path, bool ok)? LastScreenshot { get; private set; }
 
     public SceneRenderer Scene => _scene;
+
+    /// <summary>Stopwatch ticks the last frame spent issuing the 3D pass, the UI, and finishing the picture (the
+    /// software rasterizer does most of its work there, when the frame is handed to the window).</summary>
+    public (long scene, long ui, long present) LastRenderTicks { get; private set; }
+
+    /// <summary>For measuring only: wait for the GPU after the 3D pass and after the UI, so each part's time includes
+    /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
+    public bool FinishEachPass { get; set; }
 
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
@@ -144,10 +154,15 @@ public sealed class RaylibBackend : IGameBackend
     public void Render()
     {
         AudioRegistry.Update();
+        long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
         _scene.Render();
+        if (FinishEachPass) FinishGpu();
+        long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
         UiRenderer.Draw();
+        if (FinishEachPass) FinishGpu();
+        long t2 = Stopwatch.GetTimestamp();
         if (_screenshotPath is not null)
         {
             var path = _screenshotPath;
@@ -155,7 +170,18 @@ public sealed class RaylibBackend : IGameBackend
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
         EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
     }
+
+    static void FinishGpu()
+    {
+        Rlgl.DrawRenderBatchActive();
+        glFinish();
+    }
+
+    [DllImport("libGL.so.1")]
+    static extern void glFinish();
 
     public void Dispose()
     {

@@ -28,8 +28,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     Raylib_cs.Material _material;
 
     ECamera[] _cameras = new ECamera[4];
-    TransparentDraw[] _transparent = new TransparentDraw[64];
-    readonly TransparentOrder _order = new();
+    MeshRenderer[] _opaque = new MeshRenderer[64], _transparent = new MeshRenderer[64];
+    long[] _opaqueKeys = new long[64], _transparentKeys = new long[64];
     readonly Vector3[] _pointPos = new Vector3[LightingShader.MaxPointLights];
     readonly Vector3[] _pointColor = new Vector3[LightingShader.MaxPointLights];
     readonly float[] _pointRange = new float[LightingShader.MaxPointLights];
@@ -37,12 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame (for the bench and logs).</summary>
     public int DrawnLastFrame { get; private set; }
 
-    struct TransparentDraw { public MeshRenderer renderer; public float distance; }
-
-    sealed class TransparentOrder : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw x, TransparentDraw y) => y.distance.CompareTo(x.distance);
-    }
+    /// <summary>Renderers skipped in the last frame because they were outside the view.</summary>
+    public int CulledLastFrame { get; private set; }
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -58,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int count = SortedCameras();
         DrawnLastFrame = 0;
+        CulledLastFrame = 0;
         if (count == 0)
         {
             ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
@@ -93,8 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLights(eye);
         BeginMode3D(view);
         Rlgl.SetCullFace(CullFront);
-        int transparent = DrawOpaque(cam, t.position);
-        if (transparent > 0) DrawTransparent(transparent);
+        DrawRenderers(cam);
         Rlgl.SetCullFace(CullBack);
         _billboards.Draw(cam);
         EndMode3D();
@@ -154,46 +150,72 @@ public sealed unsafe class SceneRenderer : IDisposable
             eye, RaylibConvert.Rgb(RenderSettings.fogColor), fog);
     }
 
-    int DrawOpaque(ECamera cam, Vector3 eye)
+    // Opaque draws go nearest first, so the depth test spares the pixels they hide from shading; see-through ones go
+    // farthest first, so they blend over what is behind them. Both lists are sorted by key, without allocating.
+    void DrawRenderers(ECamera cam)
     {
         var list = RenderRegistry.Renderers;
-        int transparent = 0;
+        if (_opaque.Length < list.Count)
+        {
+            _opaque = new MeshRenderer[list.Count * 2]; _opaqueKeys = new long[list.Count * 2];
+            _transparent = new MeshRenderer[list.Count * 2]; _transparentKeys = new long[list.Count * 2];
+        }
+        var frustum = new ViewFrustum(cam, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()));
+        int opaque = 0, transparent = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!Visible(r, cam, out var mesh)) continue;
+            if (!Visible(r, cam)) continue;
+            var box = r.bounds;
+            if (!frustum.MayShow(box)) { CulledLastFrame++; continue; }
+            float depth = frustum.Depth(box);
             var mat = r.sharedMaterial;
             if (mat is not null && mat.isTransparent)
             {
-                if (transparent == _transparent.Length) Array.Resize(ref _transparent, transparent * 2);
-                _transparent[transparent++] = new TransparentDraw { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, eye) };
-                continue;
+                _transparent[transparent] = r;
+                _transparentKeys[transparent++] = SortKey(-depth, i);
             }
-            Draw(mesh!, mat, r.transform.localToWorldMatrix);
+            else
+            {
+                _opaque[opaque] = r;
+                _opaqueKeys[opaque++] = SortKey(depth, i);
+            }
         }
-        return transparent;
-    }
-
-    void DrawTransparent(int count)
-    {
-        Array.Sort(_transparent, 0, count, _order);
+        _opaqueKeys.AsSpan(0, opaque).Sort(_opaque.AsSpan(0, opaque));
+        for (int i = 0; i < opaque; i++)
+        {
+            var r = _opaque[i];
+            Draw(r.mesh!, r.sharedMaterial, r.localToWorldMatrix);
+            _opaque[i] = null!;
+        }
+        if (transparent == 0) return;
+        _transparentKeys.AsSpan(0, transparent).Sort(_transparent.AsSpan(0, transparent));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < transparent; i++)
         {
-            var r = _transparent[i].renderer;
-            Draw(r.mesh!, r.sharedMaterial, r.transform.localToWorldMatrix);
-            _transparent[i].renderer = null!;
+            var r = _transparent[i];
+            Draw(r.mesh!, r.sharedMaterial, r.localToWorldMatrix);
+            _transparent[i] = null!;
         }
         Rlgl.EnableDepthMask();
     }
 
-    static bool Visible(MeshRenderer r, ECamera cam, out Rendering.Mesh? mesh)
+    /// <summary>Orders by depth, then by place in the registry, so equal depths keep one order from frame to frame
+    /// (coplanar faces would flicker otherwise).</summary>
+    static long SortKey(float depth, int index)
     {
-        mesh = null;
+        int bits = BitConverter.SingleToInt32Bits(depth);
+        // Negative floats sort backwards as integers: flip them so every float orders like its integer.
+        if (bits < 0) bits = ~bits & int.MaxValue; else bits |= int.MinValue;
+        return ((long)(uint)bits << 31) | (uint)index;
+    }
+
+    static bool Visible(MeshRenderer r, ECamera cam)
+    {
         if (!r.isActiveAndEnabled) return false;
         if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) return false;
-        mesh = r.mesh;
+        var mesh = r.mesh;
         return mesh is not null && mesh.vertexCount > 0;
     }
 
@@ -205,15 +227,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             map->Color = new Raylib_cs.Color(255, 0, 255, 255);
             map->Texture = _gpu.White;
-            _shader.SetMaterial(Vector3.Zero, false, new Vector4(1, 1, 0, 0), 0f);
+            _shader.SetMaterial(Vector3.Zero, false, new Vector4(1, 1, 0, 0), 0f, textured: false);
         }
         else
         {
             map->Color = RaylibConvert.ToRaylib(mat.color);
             map->Texture = _gpu.Get(mat.mainTexture);
             _shader.SetMaterial(RaylibConvert.Rgb(mat.emissionColor), mat.unlit,
-                new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y), mat.smoothness);
+                new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y), mat.smoothness,
+                textured: mat.mainTexture is not null);
         }
+        _material.Shader = _shader.Shader;
         DrawMesh(gpu, _material, RaylibConvert.ToRaylibModel(world));
         DrawnLastFrame++;
     }

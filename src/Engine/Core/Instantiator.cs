@@ -52,8 +52,8 @@ internal static class Instantiator
 
     static GameObject CreateShells(GameObject src, Transform? parent, Dictionary<object, object> map)
     {
+        // A copy of a template is a live object, unless it is made under a template parent.
         var go = parent is null ? new GameObject(src.name) : new GameObject(src.name, parent);
-        if (parent is null && src.isTemplate) { /* a copy of a template is a live object */ }
         go.tag = src.tag;
         go.layer = src.layer;
         go.activeSelfFlag = src.activeSelfFlag;

@@ -37,6 +37,7 @@ public static class Time
         frameCount = 0;
         _timeScale = 1f;
         fixedDeltaTime = 1f / 60f;
+        maximumDeltaTime = 1f / 3f;
         inFixedStep = false;
     }
 

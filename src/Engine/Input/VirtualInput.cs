@@ -111,8 +111,8 @@ public sealed class VirtualInput
         {
             b.down = b.pressesSinceFrame > 0;
             b.up = b.releasesSinceFrame > 0;
-            b.held = b.raw || (b.down && !b.up);
-            if (b.down && b.up && !b.raw) b.held = false;
+            // A press and release inside one frame show as down and up, not held.
+            b.held = b.raw;
             b.pressesSinceFrame = b.releasesSinceFrame = 0;
         }
         pointerPosition = _pointerRaw;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Knockshot.Engine.Core;
 
 namespace Knockshot.Engine.Rendering;
@@ -11,6 +12,13 @@ public sealed class MeshRenderer : Behaviour
     Material? _shared;
     [NonCopied] Material? _own;
     [NonCopied] MeshFilter? _filter;
+    // The world matrix and box, kept until the transform, its parent or the mesh changes.
+    [NonCopied] bool _cached;
+    [NonCopied] int _transformVersion, _meshVersion;
+    [NonCopied] Transform? _parent;
+    [NonCopied] Mesh? _cachedMesh;
+    [NonCopied] Matrix4x4 _world;
+    [NonCopied] Bounds _worldBounds;
 
     /// <summary>The material as assigned, possibly shared by many renderers: edits show on all of them.</summary>
     public Material? sharedMaterial
@@ -45,6 +53,50 @@ public sealed class MeshRenderer : Behaviour
             if (_filter is null || _filter.destroyed) _filter = GetComponent<MeshFilter>();
             return _filter?.mesh;
         }
+    }
+
+    /// <summary>The transform's local-to-world matrix, worked out again only after the transform or a parent moved.</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    /// <summary>The box around the mesh in world space (it encloses the turned and scaled mesh box).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
+
+    void Refresh()
+    {
+        var t = transform;
+        int version = t.version;
+        var m = mesh;
+        int meshVersion = m?.Version ?? 0;
+        if (_cached && version == _transformVersion && t.parent == _parent && m == _cachedMesh && meshVersion == _meshVersion) return;
+        _cached = true;
+        _transformVersion = version;
+        _parent = t.parent;
+        _cachedMesh = m;
+        _meshVersion = meshVersion;
+        _world = t.localToWorldMatrix;
+        var local = m?.bounds ?? default;
+        // Row vectors: each world axis of the box gathers the local half sizes through the absolute matrix.
+        var e = local.extents;
+        var w = _world;
+        var extents = new Vector3(
+            MathF.Abs(w.M11) * e.X + MathF.Abs(w.M21) * e.Y + MathF.Abs(w.M31) * e.Z,
+            MathF.Abs(w.M12) * e.X + MathF.Abs(w.M22) * e.Y + MathF.Abs(w.M32) * e.Z,
+            MathF.Abs(w.M13) * e.X + MathF.Abs(w.M23) * e.Y + MathF.Abs(w.M33) * e.Z);
+        _worldBounds = new Bounds { center = Vector3.Transform(local.center, w), extents = extents };
     }
 
     protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.renderers, this);

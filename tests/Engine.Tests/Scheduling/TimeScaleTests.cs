@@ -104,4 +104,18 @@ public sealed class TimeScaleTests : EngineTestBase
         Assert.Equal(1, timers.invoked);
         Assert.Equal(1, timers.afterScaledWait);
     }
+
+    [Fact]
+    public void NewHost_StartsWithTheDefaultClock_WhateverTheLastGameSet()
+    {
+        Time.timeScale = 0.5f;
+        Time.fixedDeltaTime = 1f / 30f;
+        Time.maximumDeltaTime = 0.05f;
+
+        using var next = Hosting.GameHost.CreateHeadless(new Hosting.GameHostOptions());
+        next.Step(1, dt: 0.3f);
+
+        Assert.Equal(0.3f, Time.time, 5);
+        Assert.Equal(1f / 60f, Time.fixedDeltaTime);
+    }
 }

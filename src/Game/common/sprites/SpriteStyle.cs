@@ -4,23 +4,23 @@ using Knockshot.Engine.Rendering.Drawing;
 
 namespace Knockshot.Game.common.sprites;
 
-/// <summary>The one look every UI picture shares: palette, outline and shadow.</summary>
+/// <summary>The one look every UI picture shares: palette (the screens' colours plus the pictures' own shades), outline and shadow.</summary>
 internal static class SpriteStyle
 {
-    public static readonly Color Ink = Color.FromHex("#2E1B10");
-    public static readonly Color Orange = Color.FromHex("#FF8A1F");
+    public static readonly Color Ink = ui.UiPalette.Ink;
+    public static readonly Color Orange = ui.UiPalette.Orange;
     public static readonly Color OrangeDark = Color.FromHex("#D9600B");
     public static readonly Color Teal = Color.FromHex("#1EC8BC");
-    public static readonly Color TealDark = Color.FromHex("#0E8E88");
+    public static readonly Color TealDark = ui.UiPalette.TealDark;
     public static readonly Color TealLight = Color.FromHex("#8CF5EC");
-    public static readonly Color Gold = Color.FromHex("#FFC93C");
+    public static readonly Color Gold = ui.UiPalette.Gold;
     public static readonly Color GoldLight = Color.FromHex("#FFF08A");
     public static readonly Color GoldDark = Color.FromHex("#D98A0F");
-    public static readonly Color Danger = Color.FromHex("#EE3B2F");
+    public static readonly Color Danger = ui.UiPalette.Danger;
     public static readonly Color Steel = Color.FromHex("#8E99A6");
     public static readonly Color Gunmetal = Color.FromHex("#3B414B");
-    public static readonly Color Wood = Color.FromHex("#A8612F");
-    public static readonly Color Cream = Color.FromHex("#FFF7E8");
+    public static readonly Color Wood = ui.UiPalette.Wood;
+    public static readonly Color Cream = ui.UiPalette.Cream;
 
     public static Texture New(string name, int width, int height = 0) => new(name, width, height > 0 ? height : width);
 

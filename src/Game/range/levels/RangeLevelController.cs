@@ -42,8 +42,6 @@ public abstract class RangeLevelController : Behaviour
     /// <summary>The level fails by time on the first frame that starts at or below this.</summary>
     public const float TimeOutAt = 0.5f;
     public const float RedBelow = 10f;
-    /// <summary>The clock's colour in its last ten seconds (the palette's danger red).</summary>
-    static readonly Color DangerRed = Color.FromHex("#EE3B2F");
 
     /// <summary>1 indoor, 2 outdoor.</summary>
     protected abstract int RangeNumber { get; }
@@ -121,7 +119,8 @@ public abstract class RangeLevelController : Behaviour
         if (timer <= RedBelow && !_red && timerText is not null)
         {
             _red = true;
-            timerText.color = DangerRed;
+            // The clock's colour in its last ten seconds.
+            timerText.color = common.ui.UiPalette.Danger;
         }
         AfterFrameStep();
     }

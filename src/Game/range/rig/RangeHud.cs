@@ -1,5 +1,6 @@
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.range.rig;
 
@@ -28,10 +29,6 @@ public sealed class RangeHud
     /// <summary>The rifle scope's view (only when the sniper rifle is the saved gun).</summary>
     public ScopeHud? scope;
 
-    static readonly Color Ink = Color.FromHex("#2E1B10");
-    static readonly Color Cream = Color.FromHex("#FFF3DC");
-    static readonly Color Orange = Color.FromHex("#FF8A1F");
-    static readonly Color Danger = Color.FromHex("#EE3B2F");
     static readonly Color Shade = new(0.1f, 0.06f, 0.04f, 0.55f);
 
     public static RangeHud Build(int gun)
@@ -41,7 +38,7 @@ public sealed class RangeHud
         // The scope goes in first, under every other widget of the HUD.
         var scope = gun == GunNumbers.Sniper ? ScopeHud.Build(root) : null;
 
-        var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, Danger.WithAlpha(0f));
+        var flash = UIFactory.CreateImage("PainFlash", root.transform, Vector2.Zero, UiPalette.Danger.WithAlpha(0f));
         flash.rectTransform.Stretch();
         flash.raycastTarget = false;
 
@@ -60,8 +57,8 @@ public sealed class RangeHud
 
         var (fireButton, fireFill, watchFill, hand) = FireButton(root);
         var countdown = CountdownBar(root);
-        var drag = Hint(root, "DragToPlay", "HOLD TO AIM", Cream);
-        var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", Orange);
+        var drag = Hint(root, "DragToPlay", "HOLD TO AIM", UiPalette.PanelBody);
+        var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", UiPalette.Orange);
         release.SetActive(false);
 
         return new RangeHud
@@ -75,7 +72,7 @@ public sealed class RangeHud
     // A rounded cream badge in a bottom corner: an icon and a big number.
     static Text Badge(RectTransform root, string name, Vector2 corner, Vector2 offset, Texture icon, string value)
     {
-        var panel = UIFactory.CreatePanel(name + "Panel", root.transform, new Vector2(250f, 104f), Cream);
+        var panel = UIFactory.CreatePanel(name + "Panel", root.transform, new Vector2(250f, 104f), UiPalette.PanelBody);
         panel.raycastTarget = false;
         panel.cornerRadius = 40f;
         panel.rectTransform.Set(corner, corner, offset, new Vector2(250f, 104f));
@@ -83,7 +80,7 @@ public sealed class RangeHud
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.anchoredPosition = new Vector2(-68f, 0f);
-        var text = UIFactory.CreateText(name + "Text", panel.transform, new Vector2(130f, 90f), value, 64, Ink, TextAnchor.MiddleCenter, true);
+        var text = UIFactory.CreateText(name + "Text", panel.transform, new Vector2(130f, 90f), value, 64, UiPalette.Ink, TextAnchor.MiddleCenter, true);
         text.rectTransform.anchoredPosition = new Vector2(45f, 0f);
         return text;
     }
@@ -95,7 +92,7 @@ public sealed class RangeHud
         holder.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 190f), new Vector2(240f, 240f));
         var ring = UIFactory.CreateImage("Ring", holder.transform, new Vector2(240f, 240f), Shade, SpriteLibrary.Get(SpriteLibrary.Disc));
         ring.raycastTarget = false;
-        var fill = UIFactory.CreateImage("FillImageTimer", holder.transform, new Vector2(240f, 240f), Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var fill = UIFactory.CreateImage("FillImageTimer", holder.transform, new Vector2(240f, 240f), UiPalette.Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.fillOrigin = (int)Image.Origin360.Top;
@@ -111,27 +108,27 @@ public sealed class RangeHud
 
         var watch = UIFactory.CreateRect("Watch", root.transform, new Vector2(120f, 120f));
         watch.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 400f), new Vector2(120f, 120f));
-        var dial = UIFactory.CreateImage("Dial", watch.transform, new Vector2(120f, 120f), Cream, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var dial = UIFactory.CreateImage("Dial", watch.transform, new Vector2(120f, 120f), UiPalette.PanelBody, SpriteLibrary.Get(SpriteLibrary.Disc));
         dial.raycastTarget = false;
-        var watchFill = UIFactory.CreateImage("WatchFill", watch.transform, new Vector2(104f, 104f), Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var watchFill = UIFactory.CreateImage("WatchFill", watch.transform, new Vector2(104f, 104f), UiPalette.Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
         watchFill.type = Image.Type.Filled;
         watchFill.fillMethod = Image.FillMethod.Radial360;
         watchFill.fillOrigin = (int)Image.Origin360.Top;
         watchFill.fillAmount = 0f;
         watchFill.raycastTarget = false;
         var pin = UIFactory.CreateRect("TimerPin", watch.transform, new Vector2(8f, 8f));
-        var needle = UIFactory.CreateImage("Needle", pin.transform, new Vector2(8f, 46f), Ink);
+        var needle = UIFactory.CreateImage("Needle", pin.transform, new Vector2(8f, 46f), UiPalette.Ink);
         needle.cornerRadius = 4f;
         needle.raycastTarget = false;
         needle.rectTransform.anchoredPosition = new Vector2(0f, 20f);
-        var hub = UIFactory.CreateImage("Hub", watch.transform, new Vector2(18f, 18f), Ink, SpriteLibrary.Get(SpriteLibrary.Disc));
+        var hub = UIFactory.CreateImage("Hub", watch.transform, new Vector2(18f, 18f), UiPalette.Ink, SpriteLibrary.Get(SpriteLibrary.Disc));
         hub.raycastTarget = false;
         return (holder.gameObject, fill, watchFill, pin.gameObject);
     }
 
     static Slider CountdownBar(RectTransform root)
     {
-        var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), Danger);
+        var slider = UIFactory.CreateSlider("AutoFireInSeconds", root.transform, new Vector2(420f, 36f), UiPalette.Danger);
         // Under the hints, clear of the raised gun below and of the target in the middle.
         slider.gameObject.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -274f), new Vector2(420f, 30f));
         slider.maxValue = 5f;

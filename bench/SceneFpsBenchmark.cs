@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using Knockshot.App.Sandbox;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Hosting;
+using Knockshot.Engine.Input;
+using Knockshot.Engine.Raylib;
+using Knockshot.Game.common;
+using Knockshot.Game.range.levels;
+using Knockshot.Game.scenes;
+using Knockshot.Game.services;
+
+namespace Knockshot.Bench;
+
+/// <summary>
+/// "scene-fps": the game's real scenes in one 1280×720 window (vsync and MSAA off, no frame cap), each loaded in turn,
+/// warmed up and then timed: median and 95th-percentile frame, frames per second, where the frame goes (game step,
+/// 3D pass, UI, finishing the picture), renderers drawn and bytes allocated per steady frame on the game's thread
+/// (goal: 60 fps or better, 0 bytes). Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// The time from starting the game to its first menu frame is measured by the "menu" benchmark.
+/// </summary>
+/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>--sync</c> waits for
+/// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
+/// saves each scene's first timed frame as DIR/NAME.png for comparing looks.</remarks>
+public sealed class SceneFpsBenchmark : IBenchmark
+{
+    public string Name => "scene-fps";
+
+    const int Warmup = 180, Frames = 600;
+    const int RangeLevel = 5;
+
+    static readonly string[] AllScenes =
+    {
+        SceneNames.MainMenu, SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting, SandboxScene.Name,
+    };
+
+    public void Run()
+    {
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.WriteLine("scene-fps: needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            return;
+        }
+        var args = Environment.GetCommandLineArgs();
+        var picked = AllScenes.Where(s => args.Contains(s)).ToArray();
+        if (picked.Length == 0) picked = AllScenes;
+
+        GameScenes.RegisterAll();
+        SandboxScene.Register();
+        var dir = Path.Combine(Path.GetTempPath(), "knockshot-bench-scenes-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        var window = new RaylibBackend(new WindowSettings { VSync = false, Msaa = false, FrameCap = 0, Mute = true, Title = "Knockshot scene bench" });
+        var timed = new TimedBackend(window);
+        window.FinishEachPass = args.Contains("--sync");
+        int shots = Array.IndexOf(args, "--shots");
+        string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
+        if (shotDir is not null) Directory.CreateDirectory(shotDir);
+        try
+        {
+            Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
+            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir);
+        }
+        finally
+        {
+            window.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir)
+    {
+        // No web client: the game's probe ends at once and no traffic leaves the machine.
+        var ads = new HouseAdNetwork();
+        var services = new ServiceRegistry().Add<IAdNetwork>(ads).Add<ISecondAdNetwork>(new HouseSecondAdNetwork(ads));
+        using var host = GameHost.Create(new GameHostOptions { DataDirectory = dir, ScreenWidth = 1280, ScreenHeight = 720, Services = services }, timed);
+        host.Store.SetInt(SaveKeys.Level, 1);
+        host.Store.SetInt(SaveKeys.Level1, RangeLevel);
+        host.Store.SetInt(SaveKeys.Level2, RangeLevel);
+        host.Store.SetInt(SaveKeys.OpenSceneNumber, scene == SceneNames.OutdoorShooting ? 2 : 1);
+        host.Store.SetInt(SaveKeys.gun, 1);
+        host.Store.SetFloat(SaveKeys.Senstivity, 0.5f);
+        host.Store.Commit();
+
+        host.LoadScene(scene);
+        for (int i = 0; i < Warmup; i++) host.RunOneFrame(1f / 60f);
+        // The level clock would end an attempt during a long run; the scene as the player sees it is what is measured.
+        foreach (var c in host.FindAll<RangeLevelController>()) c.enabled = false;
+        for (int i = 0; i < 30; i++) host.RunOneFrame(1f / 60f);
+        if (shotDir is not null)
+        {
+            window.RequestScreenshot(Path.Combine(shotDir, scene + ".png"));
+            host.RunOneFrame(1f / 60f);
+        }
+
+        var total = new double[Frames];
+        var step = new double[Frames];
+        var scene3d = new double[Frames];
+        var ui = new double[Frames];
+        var finish = new double[Frames];
+        long bytes = 0;
+        int allocatingFrames = 0, drawn = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunOneFrame(1f / 60f);
+            long t1 = Stopwatch.GetTimestamp();
+            long a = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bytes += a;
+            if (a > 0) allocatingFrames++;
+            total[i] = Ms(t1 - t0);
+            step[i] = Ms(timed.LastStepTicks);
+            var (s, u, f) = window.LastRenderTicks;
+            scene3d[i] = Ms(s); ui[i] = Ms(u); finish[i] = Ms(f);
+            drawn = Math.Max(drawn, window.Scene.DrawnLastFrame);
+        }
+        double overall = Frames / clock.Elapsed.TotalSeconds;
+        double median = Median(total);
+        Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
+        Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated");
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    static double Median(double[] v) { var c = (double[])v.Clone(); Array.Sort(c); return c[c.Length / 2]; }
+
+    static double P95(double[] v) { var c = (double[])v.Clone(); Array.Sort(c); return c[(int)(c.Length * 0.95)]; }
+
+    /// <summary>Passes everything to the window and notes how long the game's own step (between input and drawing) took.</summary>
+    sealed class TimedBackend(RaylibBackend inner) : IGameBackend
+    {
+        long _polled;
+
+        public long LastStepTicks { get; private set; }
+
+        public void PollInput(VirtualInput input)
+        {
+            inner.PollInput(input);
+            _polled = Stopwatch.GetTimestamp();
+        }
+
+        public void Render()
+        {
+            LastStepTicks = Stopwatch.GetTimestamp() - _polled;
+            inner.Render();
+        }
+
+        // The window outlives every scene's host.
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Knockshot.Game.common;
+
+/// <summary>The application itself.</summary>
+public interface IApplication
+{
+    void Quit();
+}
