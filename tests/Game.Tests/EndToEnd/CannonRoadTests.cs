@@ -25,6 +25,7 @@ public sealed class CannonRoadTests : PlayerTestBase
         // Tapped in the first frame the panel shows: the button is already where it is drawn.
         Click(WaitForButton("Boss Stage"));
         Assert.True(cannon.Bosses[0].activeSelf, "the boss stage of level 1 is not shown");
+        Assert.Equal(0, fakes.Ads.Shows); // never after the first stage
         Assert.Equal(level.boss.balls, cannon.ballsPerLevel);
         PlayCannonStage(1, 1);
         // The first stage was paid once, the boss stage once.
@@ -33,6 +34,7 @@ public sealed class CannonRoadTests : PlayerTestBase
 
         ClickThrough(WaitForButton("Next Level"), SceneNames.MainMenu);
         Assert.Equal(ScreenNumbers.CannonLevels, sceneJumpAtArrival);
+        Assert.Equal(1, fakes.Ads.Shows); // an odd level's boss stage cleared
         Assert.Equal(ModeNumbers.Cannon, OpenScreen());
         Assert.Equal(0, store.GetInt(SaveKeys.SceneJump));
         Assert.Equal(2, store.GetInt(SaveKeys.LevelUnlock));

@@ -22,6 +22,8 @@ public sealed class ExitRoadTests : PlayerTestBase
         else
         {
             RunRangeClockOut();
+            host.Step(1);
+            Assert.False(host.Input.cursorCaptureRequested, "the cursor stays captured over the fail panel");
             ClickThrough(ButtonOnScreen("Retry", range.LevelFailPanel!.name), Scenes[mode]);
         }
         Assert.Equal(1f, Time.timeScale);
@@ -33,9 +35,11 @@ public sealed class ExitRoadTests : PlayerTestBase
         var pause = mode == ModeNumbers.Cannon ? cannon.pausePanel! : range.pausePanel!;
         Assert.True(pause.activeSelf, "the pause panel did not open");
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(host.Input.cursorCaptureRequested, "the cursor stays captured over the pause panel");
         // The loading routine runs on while the game is paused.
         ClickThrough(ButtonOnScreen("Home", pause.name), SceneNames.MainMenu);
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(host.Input.cursorCaptureRequested, "the menu keeps the cursor captured");
     }
 
     [Theory]

@@ -256,6 +256,7 @@ public abstract class PlayerTestBase : GameTestBase
         {
             RangeLevelRun.Apply(host, f);
             Assert.False(RangeLevelRun.Failed(host), $"range {mode} level {level} failed during the replay");
+            if (!RangeLevelRun.Completed) Assert.True(host.Input.cursorCaptureRequested, "the range does not take the cursor for looking");
         }
         host.Input.SetButton("Fire1", false);
         Assert.True(RangeLevelRun.Completed, $"range {mode} level {level}: the replay did not complete it");

@@ -25,6 +25,8 @@ public sealed class RangeRoadTests : PlayerTestBase
         Assert.Equal(Range2SolutionTests.SolutionGun, guns.currentweapon);
         for (int g = 0; g < GunNumbers.Count; g++)
             Assert.Equal(g == Range2SolutionTests.SolutionGun, guns.Weapons[g].gameObject.activeSelf);
+        // On the desktop the cursor looks while playing; the completion panel gives it back for its buttons.
+        Assert.False(host.Input.cursorCaptureRequested, "the cursor stays captured over the completion panel");
         int coins = store.GetInt(SaveKeys.Score);
         Assert.True(coins > 0, "completing the level paid no coins");
         ClickThrough(WaitForButton("Next"), SceneNames.MainMenu);

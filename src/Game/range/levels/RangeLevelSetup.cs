@@ -2,6 +2,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.range.panels;
+using Knockshot.Game.range.player;
 using Knockshot.Game.range.rig;
 using Knockshot.Game.range.targets;
 
@@ -70,6 +71,7 @@ public static class RangeLevelSetup
         controller.fillImageTopBar = hud.topBarFill;
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
+        if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
         var resolver = rig.resolver;
         resolver.scoreText = hud.scoreText;

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Input;
+using Knockshot.Game.range.levels;
 
 namespace Knockshot.Game.range.player;
 
@@ -10,6 +11,8 @@ namespace Knockshot.Game.range.player;
 public class RangeFireInput : Behaviour
 {
     public playercontroller? player;
+    /// <summary>The range's level controller, whose panels take the cursor back (none on a practice stage).</summary>
+    public RangeLevelController? level;
     bool holding, releasePending;
 
     protected override void Start()
@@ -26,6 +29,8 @@ public class RangeFireInput : Behaviour
 
     protected override void Update()
     {
+        // The cursor looks only while the level runs: a desktop player needs it back to work a panel's buttons.
+        Input.device.cursorCaptureRequested = level is not { PanelShowing: true };
         if (player is null || player.destroyed) return;
         if (releasePending)
         {
