@@ -1,7 +1,7 @@
 namespace Knockshot.Engine.Raylib;
 
 /// <summary>
-/// The GLSL of the lighting shader. Each variant prefixes it with LIT, SPEC, TEX, FOG (0 or 1) and POINTS (0..4);
+/// The GLSL of the lighting shader. Each variant prefixes it with LIT, SHINE, TEX, FOG (0 or 1) and POINTS (0..4);
 /// everything a variant leaves out is compiled away.
 /// </summary>
 static class ShaderSource
@@ -15,7 +15,7 @@ static class ShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 tiling;
-        #define NEEDS_POSITION (FOG == 1 || (LIT == 1 && (SPEC == 1 || POINTS > 0)))
+        #define NEEDS_POSITION (FOG == 1 || (LIT == 1 && (SHINE == 1 || POINTS > 0)))
         #if NEEDS_POSITION
         out vec3 fragPosition;
         #endif
@@ -45,7 +45,7 @@ static class ShaderSource
         """;
 
     public const string Fragment = """
-        #define NEEDS_POSITION (FOG == 1 || (LIT == 1 && (SPEC == 1 || POINTS > 0)))
+        #define NEEDS_POSITION (FOG == 1 || (LIT == 1 && (SHINE == 1 || POINTS > 0)))
         #if NEEDS_POSITION
         in vec3 fragPosition;
         #endif
@@ -65,7 +65,7 @@ static class ShaderSource
         uniform vec3 pointColor[POINTS];
         uniform float pointInvRange[POINTS];
         #endif
-        #if LIT && SPEC
+        #if LIT && SHINE
         uniform float smoothness;
         #endif
         uniform vec4 colDiffuse;
@@ -97,12 +97,12 @@ static class ShaderSource
         #if LIT
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColor * wrapDiffuse(n, toSun);
-        #if SPEC
+        #if SHINE
             vec3 toEye = eyeRay / max(eyeDist, 0.0001);
             float shine = mix(8.0, 64.0, smoothness);
-            vec3 spec = sunColor * (pow(max(dot(n, normalize(toSun + toEye)), 0.0), shine) * smoothness * 0.6);
+            vec3 highlight = sunColor * (pow(max(dot(n, normalize(toSun + toEye)), 0.0), shine) * smoothness * 0.6);
         #else
-            vec3 spec = vec3(0.0);
+            vec3 highlight = vec3(0.0);
         #endif
         #if POINTS > 0
             for (int i = 0; i < POINTS; i++)
@@ -113,12 +113,12 @@ static class ShaderSource
                 fade *= fade;
                 vec3 l = d * inv;
                 light += pointColor[i] * (wrapDiffuse(n, l) * fade);
-        #if SPEC
-                spec += pointColor[i] * (pow(max(dot(n, normalize(l + toEye)), 0.0), shine) * smoothness * 0.4 * fade);
+        #if SHINE
+                highlight += pointColor[i] * (pow(max(dot(n, normalize(l + toEye)), 0.0), shine) * smoothness * 0.4 * fade);
         #endif
             }
         #endif
-            vec3 rgb = albedo.rgb * light + spec;
+            vec3 rgb = albedo.rgb * light + highlight;
         #else
             vec3 rgb = albedo.rgb;
         #endif

@@ -27,9 +27,9 @@ sealed unsafe class ShaderVariant : IDisposable
 
     public ShaderVariant(int key)
     {
-        bool lit = (key & 1) != 0, spec = (key & 2) != 0, tex = (key & 4) != 0, fog = (key & 8) != 0;
+        bool lit = (key & 1) != 0, shine = (key & 2) != 0, tex = (key & 4) != 0, fog = (key & 8) != 0;
         int points = key >> 4;
-        string defines = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define SPEC {(spec ? 1 : 0)}\n#define TEX {(tex ? 1 : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define POINTS {points}\n";
+        string defines = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define SHINE {(shine ? 1 : 0)}\n#define TEX {(tex ? 1 : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define POINTS {points}\n";
         shader = LoadShaderFromMemory(defines + ShaderSource.Vertex, defines + ShaderSource.Fragment);
         _ambient = Loc("ambient"); _toSun = Loc("toSun"); _sunColor = Loc("sunColor");
         _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor"); _pointInvRange = Loc("pointInvRange");

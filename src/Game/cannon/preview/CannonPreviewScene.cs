@@ -17,12 +17,12 @@ public sealed class CannonPreviewScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var spec = (Environment.GetEnvironmentVariable(Variable) ?? "first:1").Split(':');
-        string moment = spec[0];
-        int level = spec.Length > 1 && int.TryParse(spec[1], out int n) ? n : 1;
+        var request = (Environment.GetEnvironmentVariable(Variable) ?? "first:1").Split(':');
+        string moment = request[0];
+        int level = request.Length > 1 && int.TryParse(request[1], out int n) ? n : 1;
         SaveStore.Current.SetInt(SaveKeys.Level, level);
         SaveStore.Current.SetInt(SaveKeys.LevelUnlock, level);
-        if (spec.Length > 2 && int.TryParse(spec[2], out int skin)) SaveStore.Current.SetInt(SaveKeys.canonTex, skin);
+        if (request.Length > 2 && int.TryParse(request[2], out int skin)) SaveStore.Current.SetInt(SaveKeys.canonTex, skin);
         foreach (var p in new CannonScene().Build(scene)) yield return p;
         new GameObject("Preview").AddComponent<CannonPreview>().moment = moment;
     }
