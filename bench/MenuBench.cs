@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Knockshot.Engine.Hosting;
-using Knockshot.Engine.Raylib;
 using Knockshot.Game.common;
 using Knockshot.Game.frontend;
 using Knockshot.Game.scenes;
@@ -10,8 +9,7 @@ namespace Knockshot.Bench;
 
 /// <summary>
 /// "menu": the main menu's frame cost headless and the bytes it allocates per steady frame (goal: 0), on each of its
-/// busiest screens; then, with a display, the time from starting the game's process to its first drawn menu frame in
-/// the window (goal: under 1 s). Build the App first (dotnet build -c Release src/App) for the second part.
+/// busiest screens. The time from process start to the first drawn menu frame is the "startup" benchmark.
 /// </summary>
 public sealed class MenuBench : IBenchmark
 {
@@ -24,7 +22,6 @@ public sealed class MenuBench : IBenchmark
         try
         {
             Headless(dir);
-            Startup(dir);
         }
         finally
         {
@@ -64,57 +61,5 @@ public sealed class MenuBench : IBenchmark
         var settings = host.Find<SoundSetting>()!.gameObject;
         settings.SetActive(true);
         FrameMeter.Print("settings panel open (saved every frame)", FrameMeter.Measure(() => host.RunOneFrame(1f / 60f)));
-    }
-
-    static void Startup(string dir)
-    {
-        if (!DisplayProbe.HasDisplay())
-        {
-            Console.WriteLine("menu startup: needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
-        var app = FindApp();
-        if (app is null)
-        {
-            Console.WriteLine("menu startup: build the App first (dotnet build -c Release src/App)");
-            return;
-        }
-        // The probe goes to a closed loopback port: no traffic leaves the machine.
-        File.WriteAllText(Path.Combine(dir, GameSettings.FileName), """{ "probeAddress": "http://127.0.0.1:9/" }""");
-        var times = new List<double>();
-        for (int run = 0; run < 3; run++)
-        {
-            var shot = Path.Combine(dir, $"first-frame-{run}.png");
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { app, "--data-dir", dir, "--frames", "1", "--screenshot", shot, "--mute" }) start.ArgumentList.Add(a);
-            var clock = Stopwatch.StartNew();
-            using var p = Process.Start(start)!;
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            // The screenshot is written at the end of the first drawn frame.
-            while (!File.Exists(shot) && !p.HasExited && clock.Elapsed.TotalSeconds < 30) Thread.Sleep(2);
-            double seconds = clock.Elapsed.TotalSeconds;
-            p.WaitForExit(30000);
-            if (!File.Exists(shot)) { Console.WriteLine($"menu startup: run {run + 1} drew no frame (exit {p.ExitCode})"); continue; }
-            times.Add(seconds);
-        }
-        if (times.Count == 0) return;
-        times.Sort();
-        Console.WriteLine($"process start to first drawn menu frame: best {times[0]:0.000} s, median {times[times.Count / 2]:0.000} s over {times.Count} runs (goal under 1 s)");
-    }
-
-    static string? FindApp()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            foreach (var config in new[] { "Release", "Debug" })
-            {
-                var candidate = Path.Combine(d.FullName, "src", "App", "bin", config, "net10.0", "Knockshot.dll");
-                if (File.Exists(candidate)) return candidate;
-            }
-        }
-        return null;
     }
 }
