@@ -6,19 +6,8 @@ using Knockshot.Engine.Storage;
 namespace Knockshot.Engine.Tests.Storage;
 
 /// <summary>Saved progress survives a killed process, and a damaged file never stops the game.</summary>
-public sealed class SaveStoreDamageTests : EngineTestBase
+public sealed class SaveStoreDamageTests : StoreTestBase
 {
-    readonly TempFolder _folder = new();
-
-    GameHost Open() => GameHost.CreateHeadless(new GameHostOptions { DataDirectory = _folder.path });
-
-    public override void Dispose()
-    {
-        GameHost.Current?.Dispose();
-        base.Dispose();
-        _folder.Dispose();
-    }
-
     [Fact]
     public void RandomBytesInPlaceOfTheStore_GiveAnEmptyStore_TheFileKeptAside_AndOneLogLine()
     {

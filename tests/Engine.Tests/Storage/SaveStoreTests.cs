@@ -4,19 +4,8 @@ using Knockshot.Engine.Storage;
 namespace Knockshot.Engine.Tests.Storage;
 
 /// <summary>Saved progress across hosts: persistence, exact round trips and one type per key.</summary>
-public sealed class SaveStoreTests : EngineTestBase
+public sealed class SaveStoreTests : StoreTestBase
 {
-    readonly TempFolder _folder = new();
-
-    GameHost Open() => GameHost.CreateHeadless(new GameHostOptions { DataDirectory = _folder.path });
-
-    public override void Dispose()
-    {
-        GameHost.Current?.Dispose();
-        base.Dispose();
-        _folder.Dispose();
-    }
-
     [Fact]
     public void ValuesWrittenInOneHost_AreReadByTheNextHostOnTheSameFolder()
     {
