@@ -179,17 +179,17 @@ public static class LevelFileReader
         var p = piece.pos;
         if (MathF.Abs(p.X) > CannonLimits.ArenaHalfWidth || MathF.Abs(p.Z) > CannonLimits.ArenaHalfWidth || p.Y < CannonLimits.ArenaBottom || p.Y > CannonLimits.ArenaTop)
             throw ctx.Fault(string.Create(CultureInfo.InvariantCulture,
-                $"has \"pos\" [{p.X:0.##}, {p.Y:0.##}, {p.Z:0.##}] outside the arena (x and z within ±{CannonLimits.ArenaHalfWidth} m, y from {CannonLimits.ArenaBottom} to {CannonLimits.ArenaTop} m)"));
+                $"has \"pos\" [{p.X:G4}, {p.Y:G4}, {p.Z:G4}] outside the arena (x and z within ±{CannonLimits.ArenaHalfWidth} m, y from {CannonLimits.ArenaBottom} to {CannonLimits.ArenaTop} m)"));
         var s = piece.size;
         if (s.X > CannonLimits.MaxSize || s.Y > CannonLimits.MaxSize || s.Z > CannonLimits.MaxSize)
             throw ctx.Fault(string.Create(CultureInfo.InvariantCulture,
-                $"has \"size\" [{s.X:0.##}, {s.Y:0.##}, {s.Z:0.##}]; no side may be longer than {CannonLimits.MaxSize} m"));
+                $"has \"size\" [{s.X:G4}, {s.Y:G4}, {s.Z:G4}]; no side may be longer than {CannonLimits.MaxSize} m"));
     }
 
     static void AtMost(float value, string field, float max, string unit, Context ctx)
     {
         if (value > max)
-            throw ctx.Fault(string.Create(CultureInfo.InvariantCulture, $"has \"{field}\" {value:0.##}; it may be at most {max}{(unit.Length > 0 ? " " + unit : "")}"));
+            throw ctx.Fault(string.Create(CultureInfo.InvariantCulture, $"has \"{field}\" {value:G6}; it may be at most {max}{(unit.Length > 0 ? " " + unit : "")}"));
     }
 
     static void ReadSolution(JsonElement el, StageData stage, Context ctx)
