@@ -52,7 +52,7 @@ public static class Program
         // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
         DataFolder.TryEnsure(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
-        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -66,10 +66,11 @@ public static class Program
             return 1;
         }
 
+        var (width, height) = WindowSize.FitScreen(options.Width, options.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
         var backend = new RaylibBackend(new WindowSettings
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = width,
+            Height = height,
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
         });
@@ -83,6 +84,8 @@ public static class Program
         }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
+        Debug.sink = ConsoleLog.Write;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -93,7 +96,6 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = ConsoleLog.Write;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);

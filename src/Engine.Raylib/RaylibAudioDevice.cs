@@ -118,7 +118,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!isAvailable) return;
         foreach (var (clip, loaded) in _sounds)
-            if (CacheClock.IsStale(loaded.lastUsed) && !Playing(clip)) _stale.Add(clip);
+            if (loaded.lastUsed < CacheClock.staleBefore && !Playing(clip)) _stale.Add(clip);
         foreach (var clip in _stale)
         {
             UnloadSound(_sounds[clip].sound);

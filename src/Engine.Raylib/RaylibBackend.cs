@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
+    Scene? _drawnScene;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -153,7 +154,11 @@ public sealed class RaylibBackend : IGameBackend
 
     public void Render()
     {
-        if (CacheClock.Tick(GetTime())) ReleaseUnused();
+        double frameStart = GetTime();
+        if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        var scene = SceneManager.GetActiveScene();
+        bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
@@ -171,15 +176,22 @@ public sealed class RaylibBackend : IGameBackend
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
         EndDrawing();
+        // The scene before is gone: what the new scene's first frame did not draw was its.
+        if (sceneChanged) ReleaseDrawnBefore(frameStart);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
     }
 
     void ReleaseUnused()
     {
-        _gpu.ReleaseUnused();
-        UiTextures.ReleaseUnused();
+        ReleaseDrawnBefore(CacheClock.staleBefore);
         _audio?.ReleaseUnused();
+    }
+
+    void ReleaseDrawnBefore(double time)
+    {
+        _gpu.ReleaseUsedBefore(time);
+        UiTextures.ReleaseUsedBefore(time);
     }
 
     /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
