@@ -1,3 +1,4 @@
+using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 
@@ -56,7 +57,7 @@ internal sealed partial class MenuBuilder
     void BuildSettings()
     {
         var dim = UiKit.DimOverlay("Settings Panel", _ui);
-        var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1000f, 700f), "Settings");
+        var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1000f, 840f), "Settings");
         var setting = dim.gameObject.AddComponent<SoundSetting>();
         setting.audioSources = _audio;
         string[] names = { "Music", "Sound", "Sensitivity" };
@@ -76,10 +77,24 @@ internal sealed partial class MenuBuilder
         var mixer = _audio!.GetComponent<SetVolume>()!;
         setting.SoundSettingSliders[0].onValueChanged.AddPersistentListener(mixer, nameof(SetVolume.SetLevel));
         _audio.GetComponent<MusicSoundVolume>()!.soundSetting = setting;
+        BuildGraphicsRow(dim.gameObject, panel.transform, -205f - 3 * 140f);
         var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
         UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(320f, 110f));
         dim.gameObject.SetActive(false);
         _settingsPanel = dim.gameObject;
+    }
+
+    static void BuildGraphicsRow(GameObject settingsPanel, Transform panel, float y)
+    {
+        UiKit.Picture("Graphics Icon", panel, SpriteLibrary.Get(SpriteLibrary.Graphics), new Vector2(96f, 96f), UiKit.TopLeft, new Vector2(60f, y + 48f));
+        var label = UiKit.Label("Graphics Label", panel, "Graphics", TextStyle.Body, new Vector2(260f, 70f), UiPalette.Ink, TextAnchor.MiddleLeft);
+        UiKit.Place(label.rectTransform, UiKit.TopLeft, new Vector2(180f, y + 35f), new Vector2(260f, 70f));
+        label.bold = true;
+        var row = settingsPanel.AddComponent<GraphicsSetting>();
+        var buttons = UiKit.Rect("Graphics", panel, new Vector2(480f, 90f), UiKit.TopRight, new Vector2(-70f, y + 45f));
+        row.low = UiKit.Button("Low", buttons.transform, new Vector2(220f, 90f), "Low", ButtonKind.Neutral, () => row.Choose(GraphicsQuality.Low));
+        row.high = UiKit.Button("High", buttons.transform, new Vector2(220f, 90f), "High", ButtonKind.Neutral, () => row.Choose(GraphicsQuality.High));
+        UiKit.LayoutRow(buttons, 40f);
     }
 
     void BuildUnlockAll()
