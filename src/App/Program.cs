@@ -63,13 +63,8 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(new WindowSettings
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            Mute = options.Mute,
-        });
+        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        ShippedWindow.Adopt(backend, options);
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -91,6 +86,7 @@ public static class Program
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = ConsoleLog.Write;
+            backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);
