@@ -49,7 +49,10 @@ public static class Program
     {
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
-        DataFolder.Ensure(dataDir);
+        // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
+        DataFolder.TryEnsure(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
