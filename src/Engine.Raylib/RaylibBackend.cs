@@ -200,6 +200,7 @@ public sealed class RaylibBackend : IGameBackend
 
     public void Render()
     {
+        if (CacheClock.Tick(GetTime())) ReleaseUnused();
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
@@ -221,6 +222,17 @@ public sealed class RaylibBackend : IGameBackend
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
     }
+
+    void ReleaseUnused()
+    {
+        _gpu.ReleaseUnused();
+        UiTextures.ReleaseUnused();
+        _audio?.ReleaseUnused();
+    }
+
+    /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
+    public (int meshes, int textures, int uiTextures, int sounds) HeldResources =>
+        (_gpu.Count.meshes, _gpu.Count.textures, UiTextures.Count, _audio?.Count ?? 0);
 
     static void FinishGpu()
     {
