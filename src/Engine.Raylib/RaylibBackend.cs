@@ -159,6 +159,8 @@ public sealed class RaylibBackend : IGameBackend
 
     // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
     // scene asks again. The click that takes the cursor back is not a shot.
+    int _dropDeltas;
+
     void UpdateCapture(VirtualInput input, ref DeviceState state)
     {
         if (!input.cursorCaptureRequested) _releasedByEscape = false;
@@ -173,7 +175,13 @@ public sealed class RaylibBackend : IGameBackend
         {
             if (want) DisableCursor(); else EnableCursor();
             _captured = want;
-            // The jump of the cursor when capture changes is not a look movement.
+            // The jump of the cursor when capture changes is not a look movement: raylib reports it on this frame
+            // or the next, so both are dropped.
+            _dropDeltas = 2;
+        }
+        if (_dropDeltas > 0)
+        {
+            _dropDeltas--;
             state.mouseDelta = default;
         }
         input.cursorCaptured = _captured;
