@@ -114,6 +114,7 @@ internal sealed partial class MenuBuilder
         Bind(yes, _menu, operation);
         UiKit.LayoutRow(row, 40f);
         root.AddComponent<PlaySoundOnEnable>().clip = SoundLibrary.PanelWhoosh;
+        BackCloses(root);
         root.SetActive(false);
         return root;
     }

@@ -80,9 +80,32 @@ public sealed partial class MenuManager : Behaviour
         UnLockAllWeapons();
     }
 
+    /// <summary>The panels the back key closes, top-most first; the exit panel is one of them.</summary>
+    public List<BackClosablePanel> backPanels = new();
+
     protected override void Update()
     {
-        if (Engine.Input.Input.backPressed) exitPanel?.SetActive(true);
+        if (Engine.Input.Input.backPressed) Back();
+    }
+
+    /// <summary>
+    /// The back key: closes the panel on top; with none open it opens the exit panel over everything. Ignored while a
+    /// level loads.
+    /// </summary>
+    public void Back()
+    {
+        if (loadingPanel is { activeInHierarchy: true }) return;
+        BackClosablePanel? top = null;
+        foreach (var panel in backPanels)
+            if (panel.gameObject.activeInHierarchy && (top is null || panel.shownAt > top.shownAt)) top = panel;
+        if (top is not null)
+        {
+            top.gameObject.SetActive(false);
+            return;
+        }
+        if (exitPanel is null) return;
+        exitPanel.transform.SetAsLastSibling();
+        exitPanel.SetActive(true);
     }
 
     protected override void OnDestroy()
