@@ -94,7 +94,8 @@ public sealed class MenuStartTests : MenuTestBase
         Assert.Equal(expected, store.GetInt(SaveKeys.LevelUnlock1));
         var open = Range(Math.Max(1, expected));
         Assert.Equal(open, InteractableEntries(menu.LevelButtons));
-        Assert.Equal(open, InteractableEntries(menu.LevelShootingButtons));
+        // The indoor range has 15 levels: its cards past them stay shut, whatever is unlocked.
+        Assert.Equal(Range(Math.Clamp(expected, 1, 15)), InteractableEntries(menu.LevelShootingButtons));
     }
 
     [Theory]
