@@ -78,6 +78,7 @@ public static class Program
         }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -94,6 +95,8 @@ public static class Program
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            // Closing the window ends a level as leaving it would: its report is written and the store commits.
+            host.Quit();
         }
         finally
         {

@@ -95,8 +95,25 @@ internal sealed partial class MenuBuilder
         look.button = button;
         look.number = number.gameObject;
         look.lockIcon = lockIcon.gameObject;
+        if (k + 1 > ModeLevels.LastLevel(ModeNumbers.Cannon + mode))
+        {
+            // No level is made for this card yet: it says so, and is wired to nothing.
+            look.comingSoon = ComingSoonBadge(button.transform).gameObject;
+            caption.text = "LEVEL " + number.text;
+            return button.gameObject;
+        }
         Bind(button, _menu, LaunchOperations[mode], k + 1);
         return button.gameObject;
+    }
+
+    static Text ComingSoonBadge(Transform card)
+    {
+        var soon = UiKit.Label("Coming Soon", card, "COMING\nSOON", TextStyle.Heading, new Vector2(CardWidth - 30f, 150f), Color.white);
+        UiKit.Place(soon.rectTransform, UiKit.Center, new Vector2(0f, -20f), new Vector2(CardWidth - 30f, 150f));
+        soon.outlineWidth = 4f;
+        soon.outlineColor = UiPalette.Ink.WithAlpha(0.6f);
+        soon.gameObject.SetActive(false);
+        return soon;
     }
 
     /// <summary>An offer panel over a dim: picture, title, line, an accept button bound to a menu operation, and "Later".</summary>
@@ -114,6 +131,7 @@ internal sealed partial class MenuBuilder
         Bind(yes, _menu, operation);
         UiKit.LayoutRow(row, 40f);
         root.AddComponent<PlaySoundOnEnable>().clip = SoundLibrary.PanelWhoosh;
+        BackCloses(root);
         root.SetActive(false);
         return root;
     }

@@ -31,6 +31,7 @@ internal sealed partial class MenuBuilder
         UiKit.LayoutRow(row, 50f);
         exit.gameObject.SetActive(false);
         _menu.exitPanel = exit.gameObject;
+        BackCloses(exit.gameObject);
 
         _menu.notEnoughCash = Notice("Not Enough Coins", "Not enough coins", "Win range levels to earn more coins, or get a coin pack in the shop.", SpriteLibrary.Coin, SoundLibrary.NotEnoughMoney);
         _menu.notEnoughGems = Notice("Not Enough Gems", "Not enough gems", "Clear cannon stages to earn gems, or get a gem pack in the shop.", SpriteLibrary.Gem, SoundLibrary.NotEnoughMoney);
@@ -47,10 +48,14 @@ internal sealed partial class MenuBuilder
         if (_weaponOffer is not null) _weaponOffer.purchaseNewGun = _newGunOffer;
     }
 
+    /// <summary>Lets the back key close <paramref name="panel"/> (the top-most open one goes first).</summary>
+    void BackCloses(GameObject panel) => _menu.backPanels.Add(panel.AddComponent<BackClosablePanel>());
+
     GameObject Notice(string name, string title, string message, string icon, Engine.Audio.AudioClip sound)
     {
         var notice = UiKit.Notice(name, _ui, title, message, "OK", icon);
         notice.AddComponent<PlaySoundOnEnable>().clip = sound;
+        BackCloses(notice);
         return notice;
     }
 
@@ -80,6 +85,7 @@ internal sealed partial class MenuBuilder
         UiKit.Place(close.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(300f, 100f));
         dim.gameObject.SetActive(false);
         _unlockAll = dim.gameObject;
+        BackCloses(_unlockAll);
     }
 
     void BuildLoadingOverlay()

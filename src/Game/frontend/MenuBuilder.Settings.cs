@@ -54,6 +54,7 @@ internal sealed partial class MenuBuilder
         tabs.Show(0);
         dim.gameObject.SetActive(false);
         _settingsPanel = dim.gameObject;
+        BackCloses(_settingsPanel);
     }
 
     /// <summary>A page filling the panel's page area, scrolling when its rows pass the bottom.</summary>
