@@ -5,6 +5,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Input;
+using Knockshot.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -53,7 +54,22 @@ public sealed class RaylibBackend : IGameBackend
     /// <see cref="MenuFrameCap"/> frames a second (the rest of the time the window sleeps).</summary>
     public Func<bool>? ShowsOnlyMenus { get; set; }
 
-    int _frameCap, _targetFps = -1;
+    int _frameCap;
+    readonly ScaledScenePass _scaled = new();
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at on a software renderer at Low graphics.</summary>
+    public const float SoftwareLowRenderScale = 0.75f;
+
+    /// <summary>Set to draw the 3D pass at this scale whatever the renderer and level (benches compare scales).</summary>
+    public float? RenderScaleOverride { get; set; }
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at now (1: full size).</summary>
+    public float RenderScale => RenderScaleOverride
+        ?? (SoftwareRenderer && GraphicsSettings.quality == GraphicsQuality.Low ? SoftwareLowRenderScale : 1f);
+    readonly FramePacer _pacer = new();
+
+    /// <summary>Stopwatch ticks the last frame slept to keep to its cap (not part of the frame's work).</summary>
+    public long LastWaitTicks => _pacer.LastWaitTicks;
 
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
@@ -72,7 +88,8 @@ public sealed class RaylibBackend : IGameBackend
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
         _frameCap = settings.FrameCap;
-        ApplyFrameCap();
+        // The window paces itself (FramePacer); raylib's own wait would spin.
+        SetTargetFPS(0);
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         if (settings.Fullscreen) ToggleFullscreenMode();
@@ -116,21 +133,17 @@ public sealed class RaylibBackend : IGameBackend
     {
         _frameCap = Math.Max(0, fps);
         _settings.FrameCap = _frameCap;
-        ApplyFrameCap();
     }
 
     public bool VSync => _settings.VSync;
 
     public int FrameCap => _frameCap;
 
-    // raylib sleeps away the rest of each frame up to its target, so a capped menu leaves the cores idle.
-    void ApplyFrameCap()
+    /// <summary>The cap of the frame being drawn: the play cap, or at most <see cref="MenuFrameCap"/> over menus.</summary>
+    int CurrentFrameCap()
     {
-        int target = _frameCap;
-        if (ShowsOnlyMenus?.Invoke() == true) target = target == 0 ? MenuFrameCap : Math.Min(target, MenuFrameCap);
-        if (target == _targetFps) return;
-        _targetFps = target;
-        SetTargetFPS(target);
+        if (ShowsOnlyMenus?.Invoke() != true) return _frameCap;
+        return _frameCap == 0 ? MenuFrameCap : Math.Min(_frameCap, MenuFrameCap);
     }
 
     /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
@@ -212,7 +225,14 @@ public sealed class RaylibBackend : IGameBackend
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
-        _scene.Render();
+        float scale = RenderScale;
+        if (scale < 1f && _scene.HasCameras)
+        {
+            _scaled.Begin(scale);
+            _scene.Render();
+            _scaled.End();
+        }
+        else _scene.Render();
         if (FinishEachPass) FinishGpu();
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
@@ -225,10 +245,10 @@ public sealed class RaylibBackend : IGameBackend
             _screenshotPath = null;
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
-        ApplyFrameCap();
         EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
+        _pacer.Wait(CurrentFrameCap());
     }
 
     void ReleaseUnused()
@@ -261,6 +281,7 @@ public sealed class RaylibBackend : IGameBackend
             _audio.Dispose();
         }
         UiRenderer.Unload();
+        _scaled.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         CloseWindow();
