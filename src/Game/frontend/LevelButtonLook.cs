@@ -2,7 +2,7 @@ using Knockshot.Engine.UI;
 
 namespace Knockshot.Game.frontend;
 
-/// <summary>A level card shows its number while playable and a lock while not (colour is never the only cue).</summary>
+/// <summary>A level card shows its number always and a lock while not playable (colour is never the only cue).</summary>
 public sealed class LevelButtonLook : Behaviour
 {
     public Button? button;
@@ -18,7 +18,6 @@ public sealed class LevelButtonLook : Behaviour
         if (!_first && open == _shown) return;
         _first = false;
         _shown = open;
-        number?.SetActive(open);
         lockIcon?.SetActive(!open);
     }
 }

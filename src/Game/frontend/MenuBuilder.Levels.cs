@@ -84,19 +84,41 @@ internal sealed partial class MenuBuilder
         button.colors.disabledColor = new Color(0.55f, 0.55f, 0.6f, 1f);
         var number = UiKit.LabelOf(button)!;
         number.text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        number.fontSize = number.maxFontSize = 120;
+        number.fontSize = number.maxFontSize = 110;
+        // The number takes the card's upper half; its stars and best sit below it.
+        UiKit.Place(number.rectTransform, UiKit.TopCenter, new Vector2(0f, -62f), new Vector2(CardWidth, 150f));
         number.outlineWidth = 5f;
         number.outlineColor = UiPalette.Ink.WithAlpha(0.5f);
         var caption = UiKit.Label("Caption", button.transform, "LEVEL", TextStyle.Small, new Vector2(CardWidth, 40f), Color.white);
         UiKit.Place(caption.rectTransform, UiKit.TopCenter, new Vector2(0f, -26f), new Vector2(CardWidth, 40f));
         caption.bold = true;
-        var lockIcon = UiKit.Picture("Lock", button.transform, SpriteLibrary.Get(SpriteLibrary.Lock), new Vector2(130f, 130f), UiKit.Center, new Vector2(0f, -10f));
+        // The lock sits in the corner, so a locked card still shows its number.
+        var lockIcon = UiKit.Picture("Lock", button.transform, SpriteLibrary.Get(SpriteLibrary.Lock), new Vector2(76f, 76f), UiKit.TopRight, new Vector2(-8f, -8f));
+        CardBests(button, mode, k + 1);
         var look = button.gameObject.AddComponent<LevelButtonLook>();
         look.button = button;
         look.number = number.gameObject;
         look.lockIcon = lockIcon.gameObject;
         Bind(button, _menu, LaunchOperations[mode], k + 1);
         return button.gameObject;
+    }
+
+    /// <summary>The card's best stars and best time or score, under its number.</summary>
+    static void CardBests(Button card, int mode, int level)
+    {
+        var row = UiKit.StarSlot("Best Stars", card.transform, 56f, UiKit.BottomCenter, new Vector2(0f, 78f));
+        // The card shows saved stars still; the popping display is for a level just won.
+        row.enabled = false;
+        var best = UiKit.Label("Best", card.transform, "Best –", TextStyle.Small, new Vector2(CardWidth - 20f, 44f), Color.white);
+        UiKit.Place(best.rectTransform, UiKit.BottomCenter, new Vector2(0f, 26f), new Vector2(CardWidth - 20f, 44f));
+        best.bold = true;
+        best.outlineWidth = 3f;
+        best.outlineColor = UiPalette.Ink.WithAlpha(0.6f);
+        var bests = card.gameObject.AddComponent<LevelCardBests>();
+        bests.mode = mode;
+        bests.level = level;
+        bests.stars = row.stars;
+        bests.best = best;
     }
 
     /// <summary>An offer panel over a dim: picture, title, line, an accept button bound to a menu operation, and "Later".</summary>

@@ -65,6 +65,7 @@ public sealed class CannonScene : ISceneBuilder
         shot.playOnAwake = false;
         shot.outputAudioMixerGroup = AudioMixer.main.sfx;
         var c = controllerGo.AddComponent<TouchScreenTest>();
+        controllerGo.AddComponent<CannonBests>();
         c.Levels = levels;
         c.Bosses = bosses;
         c.BG = backdrops;
