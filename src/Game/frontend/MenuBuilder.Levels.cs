@@ -48,7 +48,7 @@ internal sealed partial class MenuBuilder
 
         var buttons = new GameObject[LevelsPerList];
         for (int k = 0; k < LevelsPerList; k++)
-            buttons[k] = LevelCard(scroll.content!, mode, k);
+            buttons[k] = LevelCard(scroll.content!, mode, k, k + 1);
         switch (mode)
         {
             case 0: _menu.LevelButtons = buttons; break;
@@ -62,6 +62,7 @@ internal sealed partial class MenuBuilder
         var right = UiKit.IconButton("Right Arrow", board.transform, 120f, SpriteLibrary.Next, ButtonKind.Action);
         UiKit.Place(right.rectTransform, UiKit.MiddleRight, new Vector2(-30f, 0f), new Vector2(120f, 120f));
         Bind(right, _menu, nameof(MenuManager.RightArrow), mode);
+        if (mode == ModeNumbers.Cannon) BuildBonusTab(screen, board, scroll, left, right);
 
         var offers = screen.AddComponent<OnLevelSelectGame>();
         offers.levelSelection = screen;
@@ -75,15 +76,16 @@ internal sealed partial class MenuBuilder
             : Offer(screen.transform, "Unlock All Guns", "Take any gun onto the range.", "Unlock", SpriteLibrary.Bullet, nameof(MenuManager.UnLockAllWeapons));
     }
 
-    GameObject LevelCard(RectTransform content, int mode, int k)
+    /// <summary>Card <paramref name="k"/> of a list, for level <paramref name="level"/> of the mode.</summary>
+    GameObject LevelCard(RectTransform content, int mode, int k, int level)
     {
-        var button = UiKit.Button(LevelButtonPrefix + (k + 1), content.transform, new Vector2(CardWidth, CardHeight), "", ButtonKind.Action);
+        var button = UiKit.Button(LevelButtonPrefix + level, content.transform, new Vector2(CardWidth, CardHeight), "", ButtonKind.Action);
         var rt = button.rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 0.5f);
         rt.anchoredPosition = new Vector2(CardGap + k * (CardWidth + CardGap), 0f);
         button.colors.disabledColor = new Color(0.55f, 0.55f, 0.6f, 1f);
         var number = UiKit.LabelOf(button)!;
-        number.text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        number.text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         number.fontSize = number.maxFontSize = 110;
         // The number takes the card's upper half; its stars and best sit below it.
         UiKit.Place(number.rectTransform, UiKit.TopCenter, new Vector2(0f, -62f), new Vector2(CardWidth, 150f));
@@ -94,12 +96,12 @@ internal sealed partial class MenuBuilder
         caption.bold = true;
         // The lock sits in the corner, so a locked card still shows its number.
         var lockIcon = UiKit.Picture("Lock", button.transform, SpriteLibrary.Get(SpriteLibrary.Lock), new Vector2(76f, 76f), UiKit.TopRight, new Vector2(-8f, -8f));
-        CardBests(button, mode, k + 1);
+        CardBests(button, mode, level);
         var look = button.gameObject.AddComponent<LevelButtonLook>();
         look.button = button;
         look.number = number.gameObject;
         look.lockIcon = lockIcon.gameObject;
-        Bind(button, _menu, LaunchOperations[mode], k + 1);
+        Bind(button, _menu, LaunchOperations[mode], level);
         return button.gameObject;
     }
 
