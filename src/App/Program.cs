@@ -1,3 +1,4 @@
+using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
@@ -30,6 +31,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Knockshot {AppVersion.Current}");
+            return 0;
+        }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -50,6 +56,19 @@ public static class Program
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         DataFolder.Ensure(dataDir);
+        using var diagnostics = GameDiagnostics.Start(dataDir);
+        try
+        {
+            return Run(options, dataDir, diagnostics);
+        }
+        catch (Exception error)
+        {
+            return diagnostics.Crashed(error);
+        }
+    }
+
+    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics)
+    {
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -90,7 +109,12 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = ConsoleLog.Write;
+            Debug.sink = diagnostics.Line;
+            if (diagnostics.TakeCrashNotice() is { } crashNotice)
+            {
+                Debug.Log(crashNotice);
+                StartupNotice.Show(crashNotice);
+            }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);
@@ -108,6 +132,7 @@ public static class Program
         int frames = 0;
         while (!backend.ShouldClose)
         {
+            if (frames + 1 == options.CrashAtFrame) throw new InvalidOperationException($"crash asked for at frame {options.CrashAtFrame} (--crash-at-frame)");
             bool last = options.Frames > 0 && frames + 1 >= options.Frames;
             if (last && options.Screenshot is not null) backend.RequestScreenshot(options.Screenshot);
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
