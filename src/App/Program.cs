@@ -55,7 +55,10 @@ public static class Program
     {
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
-        DataFolder.Ensure(dataDir);
+        // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
+        DataFolder.TryEnsure(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
         using var diagnostics = GameDiagnostics.Start(dataDir);
         try
         {
@@ -82,13 +85,9 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(new WindowSettings
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            Mute = options.Mute,
-        });
+        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        ShippedWindow.Adopt(backend, options);
+        diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -110,6 +109,7 @@ public static class Program
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = diagnostics.Line;
+            backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (diagnostics.TakeCrashNotice() is { } crashNotice)
             {
                 Debug.Log(crashNotice);

@@ -40,6 +40,21 @@ public sealed class RaylibBackend : IGameBackend
     /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
     public bool FinishEachPass { get; set; }
 
+    /// <summary>The GL renderer's name (GL_RENDERER), read when the window opened.</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when <see cref="Renderer"/> rasterizes on the CPU (the game then picks its cheaper defaults).</summary>
+    public bool SoftwareRenderer { get; }
+
+    /// <summary>Most frames per second while only menus or panels are on screen (<see cref="ShowsOnlyMenus"/>).</summary>
+    public const int MenuFrameCap = 60;
+
+    /// <summary>Asked once a frame: true while the screen shows only menus or panels, which need no more than
+    /// <see cref="MenuFrameCap"/> frames a second (the rest of the time the window sleeps).</summary>
+    public Func<bool>? ShowsOnlyMenus { get; set; }
+
+    int _frameCap, _targetFps = -1;
+
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
 
@@ -56,7 +71,10 @@ public sealed class RaylibBackend : IGameBackend
         SetWindowMinSize(480, 320);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.FrameCap);
+        _frameCap = settings.FrameCap;
+        ApplyFrameCap();
+        Renderer = RendererProbe.ReadRenderer();
+        SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         if (settings.Fullscreen) ToggleFullscreenMode();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
@@ -84,6 +102,35 @@ public sealed class RaylibBackend : IGameBackend
             dt = Math.Min(dt, 1f / 60f);
         }
         return dt;
+    }
+
+    /// <summary>Turns waiting for the display between frames on or off (the settings panel may call it at any time).</summary>
+    public void SetVSync(bool on)
+    {
+        _settings.VSync = on;
+        if (on) SetWindowState(ConfigFlags.VSyncHint); else ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Most frames per second in play, 0 for no cap (menus keep <see cref="MenuFrameCap"/> or less).</summary>
+    public void SetFrameCap(int fps)
+    {
+        _frameCap = Math.Max(0, fps);
+        _settings.FrameCap = _frameCap;
+        ApplyFrameCap();
+    }
+
+    public bool VSync => _settings.VSync;
+
+    public int FrameCap => _frameCap;
+
+    // raylib sleeps away the rest of each frame up to its target, so a capped menu leaves the cores idle.
+    void ApplyFrameCap()
+    {
+        int target = _frameCap;
+        if (ShowsOnlyMenus?.Invoke() == true) target = target == 0 ? MenuFrameCap : Math.Min(target, MenuFrameCap);
+        if (target == _targetFps) return;
+        _targetFps = target;
+        SetTargetFPS(target);
     }
 
     /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
@@ -169,6 +216,7 @@ public sealed class RaylibBackend : IGameBackend
             _screenshotPath = null;
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
+        ApplyFrameCap();
         EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);

@@ -2,6 +2,7 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
+using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
@@ -42,6 +43,10 @@ public sealed class MonkeyRun
     public static int RunHeadless(AppOptions options)
     {
         string? temp = options.DataDirectory is null ? Path.Combine(Path.GetTempPath(), "knockshot-monkey-" + Guid.NewGuid().ToString("N")) : null;
+        string dataDir = options.DataDirectory ?? temp!;
+        DataFolder.TryEnsure(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: false, null);
         try
         {
             var result = new MonkeyRun(options, Console.Out, Console.Out).Play(options.DataDirectory ?? temp!, NullBackend.Instance, null);

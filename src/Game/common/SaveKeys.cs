@@ -40,6 +40,8 @@ public static class SaveKeys
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string Senstivity = "Senstivity";
+    /// <summary>The player's graphics level, "Low" or "High"; absent, the renderer's own default.</summary>
+    public const string Graphics = "Graphics";
     public const string RemoveAds = "RemoveAds";
     public const string ShowRemoveAds = "ShowRemoveAds";
 

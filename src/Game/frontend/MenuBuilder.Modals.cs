@@ -1,3 +1,4 @@
+using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 

@@ -1,3 +1,4 @@
+using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.frontend.settings;
@@ -75,6 +76,18 @@ internal sealed partial class MenuBuilder
 
     void BuildDisplayTab(SettingsPage page)
     {
+        BuildGraphicsRow(page);
+    }
+
+    /// <summary>Graphics Low / High: two buttons, the level drawn now lit.</summary>
+    static void BuildGraphicsRow(SettingsPage page)
+    {
+        var row = page.AddRow("Graphics", "Graphics", SettingsPage.RowHeight, SpriteLibrary.Graphics);
+        var setting = row.gameObject.AddComponent<GraphicsSetting>();
+        var buttons = UiKit.Rect("Levels", row.transform, new Vector2(SettingsPage.ControlWidth, 84f), UiKit.MiddleRight, new Vector2(-24f, 0f));
+        setting.low = UiKit.Button("Low", buttons.transform, new Vector2(280f, 84f), "Low", ButtonKind.Neutral, () => setting.Choose(GraphicsQuality.Low));
+        setting.high = UiKit.Button("High", buttons.transform, new Vector2(280f, 84f), "High", ButtonKind.Neutral, () => setting.Choose(GraphicsQuality.High));
+        UiKit.LayoutRow(buttons, 40f);
     }
 
     void BuildControlsTab(SettingsPage page, SoundSetting setting)
