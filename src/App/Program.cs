@@ -1,3 +1,4 @@
+using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
@@ -30,6 +31,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Knockshot {AppVersion.Current}");
+            return 0;
+        }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -53,6 +59,19 @@ public static class Program
         DataFolder.TryEnsure(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
         if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
+        using var diagnostics = GameDiagnostics.Start(dataDir);
+        try
+        {
+            return Run(options, dataDir, diagnostics);
+        }
+        catch (Exception error)
+        {
+            return diagnostics.Crashed(error);
+        }
+    }
+
+    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics)
+    {
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -68,6 +87,7 @@ public static class Program
 
         var backend = new RaylibBackend(ShippedWindow.Settings(options));
         ShippedWindow.Adopt(backend, options);
+        diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -89,8 +109,13 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = ConsoleLog.Write;
+            Debug.sink = diagnostics.Line;
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
+            if (diagnostics.TakeCrashNotice() is { } crashNotice)
+            {
+                Debug.Log(crashNotice);
+                StartupNotice.Show(crashNotice);
+            }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);
@@ -110,6 +135,7 @@ public static class Program
         int frames = 0;
         while (!backend.ShouldClose)
         {
+            if (frames + 1 == options.CrashAtFrame) throw new InvalidOperationException($"crash asked for at frame {options.CrashAtFrame} (--crash-at-frame)");
             bool last = options.Frames > 0 && frames + 1 >= options.Frames;
             if (last && options.Screenshot is not null) backend.RequestScreenshot(options.Screenshot);
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
