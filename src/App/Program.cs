@@ -49,7 +49,10 @@ public static class Program
     {
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
-        DataFolder.Ensure(dataDir);
+        // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
+        DataFolder.TryEnsure(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -63,13 +66,8 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(new WindowSettings
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            Mute = options.Mute,
-        });
+        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        ShippedWindow.Adopt(backend, options);
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -92,6 +90,7 @@ public static class Program
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = ConsoleLog.Write;
+            backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);

@@ -19,4 +19,11 @@ public static class DataFolder
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(directory);
         else Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
+
+    /// <summary>As <see cref="Ensure"/>, but a folder that cannot be made is left for the store to report.</summary>
+    public static bool TryEnsure(string directory)
+    {
+        try { Ensure(directory); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
+    }
 }

@@ -59,6 +59,7 @@ public sealed partial class SaveStore : IDisposable
             DataFolder.Ensure(directory);
             OpenAndLoad();
             canSave = true;
+            ClampWideInts();
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -82,6 +83,23 @@ public sealed partial class SaveStore : IDisposable
             _values.Clear();
             CannotSave(e);
             LoadReadOnly();
+            ClampWideInts();
+        }
+    }
+
+    /// <summary>An int stored wider than 32 bits (an edited file) is held at the nearest end of the range once, and
+    /// said so, rather than read with its high bits cut off (2^40 + 5 would read as 5).</summary>
+    void ClampWideInts()
+    {
+        List<(string key, long stored)>? wide = null;
+        foreach (var (key, e) in _values)
+            if (e.kind == Kind.Int && e.number is < int.MinValue or > int.MaxValue) (wide ??= new()).Add((key, e.number));
+        if (wide is null) return;
+        foreach (var (key, stored) in wide)
+        {
+            int held = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
+            Put(key, new Entry(Kind.Int, held, null));
+            Debug.Log($"Saved \"{key}\" was {stored}, outside the range of a whole number; it now holds {held}.");
         }
     }
 

@@ -28,6 +28,7 @@ public static class SpriteLibrary
     public const string Speaker = "speaker";
     public const string SpeakerMuted = "speaker_muted";
     public const string Sensitivity = "sensitivity";
+    public const string Graphics = "graphics";
     public const string Cart = "cart";
     public const string NoAds = "no_ads";
     public const string Trophy = "trophy";
@@ -157,6 +158,7 @@ public static class SpriteLibrary
             [Speaker] = () => ControlSprites.Speaker(false),
             [SpeakerMuted] = () => ControlSprites.Speaker(true),
             [Sensitivity] = ControlSprites.Sensitivity,
+            [Graphics] = ControlSprites.Graphics,
             [Cart] = IconSprites.Cart,
             [NoAds] = IconSprites.NoAds,
             [Trophy] = IconSprites.Trophy,

@@ -1,3 +1,4 @@
+using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 
@@ -57,36 +58,6 @@ internal sealed partial class MenuBuilder
         notice.AddComponent<PlaySoundOnEnable>().clip = sound;
         BackCloses(notice);
         return notice;
-    }
-
-    void BuildSettings()
-    {
-        var dim = UiKit.DimOverlay("Settings Panel", _ui);
-        var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1000f, 700f), "Settings");
-        var setting = dim.gameObject.AddComponent<SoundSetting>();
-        setting.audioSources = _audio;
-        string[] names = { "Music", "Sound", "Sensitivity" };
-        string[] icons = { SpriteLibrary.Music, SpriteLibrary.Speaker, SpriteLibrary.Sensitivity };
-        setting.SoundSettingSliders = new Slider[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float y = -205f - i * 140f;
-            UiKit.Picture(names[i] + " Icon", panel.transform, SpriteLibrary.Get(icons[i]), new Vector2(96f, 96f), UiKit.TopLeft, new Vector2(60f, y + 48f));
-            var label = UiKit.Label(names[i] + " Label", panel.transform, names[i], TextStyle.Body, new Vector2(260f, 70f), UiPalette.Ink, TextAnchor.MiddleLeft);
-            UiKit.Place(label.rectTransform, UiKit.TopLeft, new Vector2(180f, y + 35f), new Vector2(260f, 70f));
-            label.bold = true;
-            var slider = UIFactory.CreateSlider(names[i], panel.transform, new Vector2(480f, 56f), i == 2 ? UiPalette.Teal : UiPalette.Orange);
-            UiKit.Place(slider.rectTransform, UiKit.TopRight, new Vector2(-70f, y + 28f), new Vector2(480f, 56f));
-            setting.SoundSettingSliders[i] = slider;
-        }
-        var mixer = _audio!.GetComponent<SetVolume>()!;
-        setting.SoundSettingSliders[0].onValueChanged.AddPersistentListener(mixer, nameof(SetVolume.SetLevel));
-        _audio.GetComponent<MusicSoundVolume>()!.soundSetting = setting;
-        var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
-        UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(320f, 110f));
-        dim.gameObject.SetActive(false);
-        _settingsPanel = dim.gameObject;
-        BackCloses(_settingsPanel);
     }
 
     void BuildUnlockAll()

@@ -75,6 +75,7 @@ public sealed partial class MenuManager : Behaviour
     protected override void Start()
     {
         Time.timeScale = 1f;
+        Wallet.RepairStored(Store);
         if (!isRunning) StartCoroutine(CheckConnection(probeAddress));
         OnGameStartAndAfterPurchase();
         UnLockAllWeapons();

@@ -94,8 +94,9 @@ public sealed class GameSettings
         if (!root.TryGetProperty(name, out var value)) { target = fallback; return null; }
         if (value.ValueKind != JsonValueKind.String) return $"\"{name}\" must be a text, not {value.ValueKind.ToString().ToLowerInvariant()}";
         var address = value.GetString() ?? "";
-        if (!IsWebAddress(address)) return $"\"{name}\" is not an http or https address: \"{address}\"";
-        target = address;
+        if (WebAddress.Normalize(address, out var why) is not { } normalized)
+            return $"\"{name}\" is refused: {why} (\"{Printable(address)}\")";
+        target = normalized;
         return null;
     }
 
@@ -105,6 +106,17 @@ public sealed class GameSettings
     /// <summary>The address as a <see cref="Uri"/> when it is an absolute http or https address.</summary>
     public static bool TryWebAddress(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>The address as the log may show it: control characters as \uXXXX, cut at 200 characters.</summary>
+    static string Printable(string s)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (char c in s.Length > 200 ? s[..200] : s)
+            if (char.IsControl(c)) b.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        if (s.Length > 200) b.Append('…');
+        return b.ToString();
+    }
 
     static string FirstSentence(string message)
     {
