@@ -3,8 +3,8 @@ using Knockshot.Engine.UI;
 namespace Knockshot.Game.frontend;
 
 /// <summary>
-/// A level card shows its number while playable and a lock while not (colour is never the only cue); a card with no
-/// level made for it yet shows "coming soon" instead of either.
+/// A level card shows its number always and a lock while not playable (colour is never the only cue); a card with
+/// no level made for it yet shows "coming soon" instead of either.
 /// </summary>
 public sealed class LevelButtonLook : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class LevelButtonLook : Behaviour
         _first = false;
         _shown = open;
         bool soon = comingSoon is not null;
-        number?.SetActive(open && !soon);
+        number?.SetActive(!soon);
         lockIcon?.SetActive(!open && !soon);
         comingSoon?.SetActive(soon);
     }

@@ -66,6 +66,7 @@ public sealed class CannonScene : ISceneBuilder
         shot.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(shot);
         var c = controllerGo.AddComponent<TouchScreenTest>();
+        controllerGo.AddComponent<CannonBests>();
         c.Levels = levels;
         c.Bosses = bosses;
         c.BG = backdrops;

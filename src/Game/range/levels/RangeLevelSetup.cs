@@ -74,6 +74,7 @@ public static class RangeLevelSetup
         controller.fillImageTopBar = hud.topBarFill;
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
+        controllerObject.AddComponent<RangeBests>();
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
         var resolver = rig.resolver;
