@@ -74,7 +74,9 @@ public sealed class MonkeyRun
         var clock = Stopwatch.StartNew();
         double warmAt = Math.Min(120.0, _options.MonkeySeconds * 0.25);
         // A long run fills the game's picture and sound caches first, so memory measured later compares like with like.
-        if (_options.MonkeySeconds >= LongRunSeconds) FillCaches();
+        if (_options.MonkeySeconds >= LongRunSeconds || _options.MemoryCheck) FillCaches();
+        // The memory check does not wait for the player to quit: it starts the game afresh every so often once warm.
+        double nextCheckedStart = warmAt;
         int frame = 0;
         try
         {
@@ -94,7 +96,9 @@ public sealed class MonkeyRun
                 NoteScene(_host.ActiveSceneName);
                 _result.secondsByScene[_host.ActiveSceneName] = _result.secondsByScene.GetValueOrDefault(_host.ActiveSceneName) + dt;
                 reporter?.EndFrame(_host.Store, frame - 1, _host.ActiveSceneName);
-                if (_app.quitRequested)
+                bool checkedStart = _options.MemoryCheck && _result.gameSeconds >= nextCheckedStart;
+                if (checkedStart) nextCheckedStart = _result.gameSeconds + CheckedStartEverySeconds;
+                if (_app.quitRequested || checkedStart)
                 {
                     _ring.Add(frame, MonkeyAction.Restart);
                     _result.restarts++;
@@ -153,7 +157,10 @@ public sealed class MonkeyRun
     }
 
     // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
-    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+    // With the memory check the caches were filled up front, so the warm-up time alone will do.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && (_options.MemoryCheck || _result.scenes.Count >= PlayScenes);
+
+    const double CheckedStartEverySeconds = 15;
 
     const int PlayScenes = 4;
     const double LongRunSeconds = 600;

@@ -69,6 +69,7 @@ internal sealed partial class MenuBuilder
         // Every screen's component holds the three list bars (it scrolls any list by the saved levels).
         offers.ScroolBars = _menu.ScroolBars;
         _levelScreens[mode] = offers;
+        offers.gate = Gate(screen);
         offers.unlockAllLevel = Offer(screen.transform, "Unlock All Levels", "Play any level of all three modes right away.",
             "Unlock", SpriteLibrary.Trophy, nameof(MenuManager.UnLockAllLevels));
         offers.unLockAllCannons = mode == 0
@@ -110,6 +111,15 @@ internal sealed partial class MenuBuilder
         CardBests(button, mode, level);
         Bind(button, _menu, LaunchOperations[mode], level);
         return button.gameObject;
+    }
+
+    readonly List<OfferGate> _gates = new();
+
+    OfferGate Gate(GameObject screen)
+    {
+        var gate = screen.AddComponent<OfferGate>();
+        _gates.Add(gate);
+        return gate;
     }
 
     static Text ComingSoonBadge(Transform card)

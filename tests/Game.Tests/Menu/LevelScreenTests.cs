@@ -71,6 +71,35 @@ public sealed class LevelScreenTests : MenuTestBase
         Assert.Equal(SceneNames.MainMenu, host.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOfferDueWhileAPressIsHeld_WaitsForItsRelease_AndAPressOnACardActsOnTheCard(bool pressOnCard)
+    {
+        StartMenu();
+        store.SetInt(SaveKeys.UnLockCannons, 1);
+        Screen(0).SetActive(true);
+        host.Step(1);
+        var card = menu.LevelButtons[0].GetComponent<Button>()!.rectTransform.GetScreenRect().center;
+        var hint = Screen(0).transform.Find("Hint")!.GetComponent<RectTransform>()!.GetScreenRect().center;
+        var at = pressOnCard ? card : hint;
+        host.Input.PointerDown(at.X, at.Y);
+        host.Step(1);
+
+        // The screen's third opening comes due while the button is still held.
+        var offers = Offers(0);
+        offers.enabled = false;
+        offers.enabled = true;
+        Assert.Equal(3, store.GetInt(SaveKeys.UnLockCannons));
+        host.Step(5);
+        Assert.False(offers.unLockAllCannons!.activeSelf, "the offer opened under a press in progress");
+        host.Input.PointerUp(at.X, at.Y);
+        host.Step(2);
+        Assert.Equal(pressOnCard, menu.loadingPanel!.activeSelf);
+        Assert.Equal(pressOnCard ? 1 : 0, store.GetInt(SaveKeys.Level));
+        Assert.Equal(!pressOnCard, offers.unLockAllCannons.activeSelf);
+    }
+
     [Fact]
     public void CannonScreen_ThirdOpening_OffersAllCannons_OrHidesTheOfferWhenOwned()
     {
