@@ -1,3 +1,4 @@
+using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
@@ -30,6 +31,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Knockshot {AppVersion.Current}");
+            return 0;
+        }
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -53,6 +59,19 @@ public static class Program
         DataFolder.TryEnsure(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
         if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
+        using var diagnostics = GameDiagnostics.Start(dataDir);
+        try
+        {
+            return Run(options, dataDir, diagnostics);
+        }
+        catch (Exception error)
+        {
+            return diagnostics.Crashed(error);
+        }
+    }
+
+    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics)
+    {
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -66,14 +85,11 @@ public static class Program
             return 1;
         }
 
-        var (width, height) = WindowSize.FitScreen(options.Width, options.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
-        var backend = new RaylibBackend(new WindowSettings
-        {
-            Width = width,
-            Height = height,
-            Fullscreen = options.Fullscreen,
-            Mute = options.Mute,
-        });
+        var settings = ShippedWindow.Settings(options);
+        (settings.Width, settings.Height) = WindowSize.FitScreen(settings.Width, settings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
+        var backend = new RaylibBackend(settings);
+        ShippedWindow.Adopt(backend, options);
+        diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -84,8 +100,9 @@ public static class Program
         }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
         // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
-        Debug.sink = ConsoleLog.Write;
+        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -96,10 +113,18 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
+            backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
+            if (diagnostics.TakeCrashNotice() is { } crashNotice)
+            {
+                Debug.Log(crashNotice);
+                StartupNotice.Show(crashNotice);
+            }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            // Closing the window ends a level as leaving it would: its report is written and the store commits.
+            host.Quit();
         }
         finally
         {
@@ -113,6 +138,7 @@ public static class Program
         int frames = 0;
         while (!backend.ShouldClose)
         {
+            if (frames + 1 == options.CrashAtFrame) throw new InvalidOperationException($"crash asked for at frame {options.CrashAtFrame} (--crash-at-frame)");
             bool last = options.Frames > 0 && frames + 1 >= options.Frames;
             if (last && options.Screenshot is not null) backend.RequestScreenshot(options.Screenshot);
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
