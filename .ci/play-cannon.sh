@@ -53,17 +53,34 @@ play_store_set_int "$data" Level 1
 play_store_set_int "$data" LevelUnlock 1
 play_start "$data" CanonShooting --size 1280x720 --mute || play_fail "the cannon scene did not open"
 play_wait_log 'Level Number new is 1' 60 || play_fail "level 1 did not load"
-xdotool mousemove --window "$PLAY_WINDOW" 640 300
+# The window to the screen's top left, so it can grow within the screen and a region of a screenshot is a region of
+# the window; the pointer to the left edge, where the aim preview does not show.
+xdotool windowmove --sync "$PLAY_WINDOW" 0 0
+xdotool mousemove --window "$PLAY_WINDOW" 20 360
 
-# Esc pauses: the pause panel dims the stage; Esc again resumes.
-play_shot "$shots/cannon-playing.png"
-centre="400x200+440+260"
+# wait_drawn FILE REGION: screenshots into FILE until REGION shows the game (the moved window draws anew).
+wait_drawn() {
+    local t0; t0=$(play_now_ms)
+    while :; do
+        play_shot "$1"
+        awk -v m="$(play_region_mean "$1" "$2")" 'BEGIN { exit !(m > 0.1) }' && return 0
+        [ $(( $(play_now_ms) - t0 )) -lt 10000 ] || play_fail "the game did not draw into $2"
+        sleep 0.1
+    done
+}
+
+# Esc pauses: the pause panel covers the stage; Esc again resumes.
+# The middle of the pause panel's body (window pixels), over the stage while playing.
+centre="360x110+460+320"
+wait_drawn "$shots/cannon-playing.png" "$centre"
 play_hold_key Escape 100
 play_wait_change "$shots/cannon-playing.png" "$centre" "$shots/cannon-paused.png" 10 || play_fail "Esc did not pause the cannon"
 play_pass "Esc paused"
 play_hold_key Escape 100
 play_wait_change "$shots/cannon-paused.png" "$centre" "$shots/cannon-resumed.png" 10 || play_fail "Esc did not resume the cannon"
-play_region_same "$shots/cannon-playing.png" "$shots/cannon-resumed.png" "$centre" 0.08 || play_fail "after a second Esc the stage is still covered"
+# The stage shows again as before (its brightness, not its moving crowd and pulsing hint, pixel for pixel).
+awk -v a="$(play_region_mean "$shots/cannon-playing.png" "$centre")" -v b="$(play_region_mean "$shots/cannon-resumed.png" "$centre")" \
+    'BEGIN { d = a - b; exit !(d < 0.05 && d > -0.05) }' || play_fail "after a second Esc the stage is still covered"
 play_pass "Esc resumed"
 
 # The first target at 1280x720, then the window grows to 1600x900 and the other two are clicked there.
@@ -75,17 +92,17 @@ until [ "$(window_size)" = "1600x900" ]; do
     sleep 0.1
 done
 # The game has taken the new size once its picture fills the larger window (the grown part starts out black).
-t0=$(play_now_ms)
-while :; do
-    play_shot "$shots/cannon-resized.png"
-    awk -v m="$(play_region_mean "$shots/cannon-resized.png" 280x130+1300+750)" 'BEGIN { exit !(m > 0.1) }' && break
-    [ $(( $(play_now_ms) - t0 )) -lt 10000 ] || play_fail "the game did not draw into the grown window"
-    sleep 0.1
-done
+wait_drawn "$shots/cannon-resized.png" 280x130+1300+750
 knock 1 1600 900
 knock 2 1600 900
 play_wait_store_int Gems 1 20 || play_fail "the cleared stage paid no gems"
-play_shot "$shots/cannon-stage-clear.png"
+# A second later the stage-clear panel comes up (in the middle of the grown window).
+t0=$(play_now_ms)
+until play_shot "$shots/cannon-stage-clear.png" \
+    && awk -v m="$(play_region_mean "$shots/cannon-stage-clear.png" 150x200+410+280)" 'BEGIN { exit !(m > 0.85) }'; do
+    [ $(( $(play_now_ms) - t0 )) -lt 10000 ] || play_fail "no stage-clear panel after the stage paid"
+    sleep 0.1
+done
 play_pass "level 1's first stage cleared by clicking on its targets"
 
 # SIGTERM mid-level (the boss stage still to come): the game ends by itself and writes the level's report.
