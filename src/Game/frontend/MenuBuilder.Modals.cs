@@ -77,9 +77,10 @@ internal sealed partial class MenuBuilder
         setting.SoundSettingSliders[0].onValueChanged.AddPersistentListener(mixer, nameof(SetVolume.SetLevel));
         _audio.GetComponent<MusicSoundVolume>()!.soundSetting = setting;
         var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
-        UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(320f, 110f));
+        UiKit.Place(done.rectTransform, UiKit.BottomRight, new Vector2(-60f, 36f), new Vector2(320f, 110f));
         dim.gameObject.SetActive(false);
         _settingsPanel = dim.gameObject;
+        BuildAssists(panel.transform);
     }
 
     void BuildUnlockAll()

@@ -6,6 +6,7 @@ using Knockshot.Engine.Storage;
 using Knockshot.Game.cannon;
 using Knockshot.Game.cannon.build;
 using Knockshot.Game.cannon.levels;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.scenes;
 
@@ -119,6 +120,7 @@ public sealed class CannonScene : ISceneBuilder
         Wire(hud, c);
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
+        LevelIntroBuilder.Build(hud.canvas.transform, ModeNumbers.Cannon, c.Pause, c.Resume);
         yield return 1f;
     }
 
