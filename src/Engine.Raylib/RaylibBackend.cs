@@ -5,6 +5,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Input;
+using Knockshot.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -40,6 +41,36 @@ public sealed class RaylibBackend : IGameBackend
     /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
     public bool FinishEachPass { get; set; }
 
+    /// <summary>The GL renderer's name (GL_RENDERER), read when the window opened.</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when <see cref="Renderer"/> rasterizes on the CPU (the game then picks its cheaper defaults).</summary>
+    public bool SoftwareRenderer { get; }
+
+    /// <summary>Most frames per second while only menus or panels are on screen (<see cref="ShowsOnlyMenus"/>).</summary>
+    public const int MenuFrameCap = 60;
+
+    /// <summary>Asked once a frame: true while the screen shows only menus or panels, which need no more than
+    /// <see cref="MenuFrameCap"/> frames a second (the rest of the time the window sleeps).</summary>
+    public Func<bool>? ShowsOnlyMenus { get; set; }
+
+    int _frameCap;
+    readonly ScaledScenePass _scaled = new();
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at on a software renderer at Low graphics.</summary>
+    public const float SoftwareLowRenderScale = 0.75f;
+
+    /// <summary>Set to draw the 3D pass at this scale whatever the renderer and level (benches compare scales).</summary>
+    public float? RenderScaleOverride { get; set; }
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at now (1: full size).</summary>
+    public float RenderScale => RenderScaleOverride
+        ?? (SoftwareRenderer && GraphicsSettings.quality == GraphicsQuality.Low ? SoftwareLowRenderScale : 1f);
+    readonly FramePacer _pacer = new();
+
+    /// <summary>Stopwatch ticks the last frame slept to keep to its cap (not part of the frame's work).</summary>
+    public long LastWaitTicks => _pacer.LastWaitTicks;
+
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
 
@@ -56,7 +87,11 @@ public sealed class RaylibBackend : IGameBackend
         SetWindowMinSize(480, 320);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.FrameCap);
+        _frameCap = settings.FrameCap;
+        // The window paces itself (FramePacer); raylib's own wait would spin.
+        SetTargetFPS(0);
+        Renderer = RendererProbe.ReadRenderer();
+        SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         if (settings.Fullscreen) ToggleFullscreenMode();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
@@ -86,6 +121,31 @@ public sealed class RaylibBackend : IGameBackend
         return dt;
     }
 
+    /// <summary>Turns waiting for the display between frames on or off (the settings panel may call it at any time).</summary>
+    public void SetVSync(bool on)
+    {
+        _settings.VSync = on;
+        if (on) SetWindowState(ConfigFlags.VSyncHint); else ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Most frames per second in play, 0 for no cap (menus keep <see cref="MenuFrameCap"/> or less).</summary>
+    public void SetFrameCap(int fps)
+    {
+        _frameCap = Math.Max(0, fps);
+        _settings.FrameCap = _frameCap;
+    }
+
+    public bool VSync => _settings.VSync;
+
+    public int FrameCap => _frameCap;
+
+    /// <summary>The cap of the frame being drawn: the play cap, or at most <see cref="MenuFrameCap"/> over menus.</summary>
+    int CurrentFrameCap()
+    {
+        if (ShowsOnlyMenus?.Invoke() != true) return _frameCap;
+        return _frameCap == 0 ? MenuFrameCap : Math.Min(_frameCap, MenuFrameCap);
+    }
+
     /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
@@ -112,6 +172,8 @@ public sealed class RaylibBackend : IGameBackend
 
     // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
     // scene asks again. The click that takes the cursor back is not a shot.
+    int _dropDeltas;
+
     void UpdateCapture(VirtualInput input, ref DeviceState state)
     {
         if (!input.cursorCaptureRequested) _releasedByEscape = false;
@@ -126,7 +188,13 @@ public sealed class RaylibBackend : IGameBackend
         {
             if (want) DisableCursor(); else EnableCursor();
             _captured = want;
-            // The jump of the cursor when capture changes is not a look movement.
+            // The jump of the cursor when capture changes is not a look movement: raylib reports it on this frame
+            // or the next, so both are dropped.
+            _dropDeltas = 2;
+        }
+        if (_dropDeltas > 0)
+        {
+            _dropDeltas--;
             state.mouseDelta = default;
         }
         input.cursorCaptured = _captured;
@@ -153,10 +221,18 @@ public sealed class RaylibBackend : IGameBackend
 
     public void Render()
     {
+        if (CacheClock.Tick(GetTime())) ReleaseUnused();
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
-        _scene.Render();
+        float scale = RenderScale;
+        if (scale < 1f && _scene.HasCameras)
+        {
+            _scaled.Begin(scale);
+            _scene.Render();
+            _scaled.End();
+        }
+        else _scene.Render();
         if (FinishEachPass) FinishGpu();
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
@@ -172,7 +248,19 @@ public sealed class RaylibBackend : IGameBackend
         EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
+        _pacer.Wait(CurrentFrameCap());
     }
+
+    void ReleaseUnused()
+    {
+        _gpu.ReleaseUnused();
+        UiTextures.ReleaseUnused();
+        _audio?.ReleaseUnused();
+    }
+
+    /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
+    public (int meshes, int textures, int uiTextures, int sounds) HeldResources =>
+        (_gpu.Count.meshes, _gpu.Count.textures, UiTextures.Count, _audio?.Count ?? 0);
 
     static void FinishGpu()
     {
@@ -193,6 +281,7 @@ public sealed class RaylibBackend : IGameBackend
             _audio.Dispose();
         }
         UiRenderer.Unload();
+        _scaled.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         CloseWindow();

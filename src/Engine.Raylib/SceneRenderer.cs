@@ -49,6 +49,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         _billboards = new BillboardRenderer(gpu);
     }
 
+    /// <summary>True when an enabled camera is in the scene (a screen of menus only has no 3D pass).</summary>
+    public bool HasCameras
+    {
+        get
+        {
+            var list = RenderRegistry.Cameras;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].isActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     /// <summary>Draws every camera's view of the scene into the current frame (inside BeginDrawing).</summary>
     public void Render()
     {

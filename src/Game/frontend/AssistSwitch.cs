@@ -1,36 +1,26 @@
 using Knockshot.Engine.Storage;
-using Knockshot.Engine.UI;
-using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend.settings;
 
 namespace Knockshot.Game.frontend;
 
-/// <summary>An on/off setting saved under its own key: green "On" or grey "Off", flipped by a click.</summary>
+/// <summary>An "Off" / "On" row of the settings saved under its own key (0 off, 1 on); shows the saved state when opened.</summary>
 public sealed class AssistSwitch : Behaviour
 {
     public string key = "";
-    public Button? button;
-    public Text? label;
-    /// <summary>Runs after each flip with the new state (a row that shows or hides its slider).</summary>
+    public OptionStepper? stepper;
+    /// <summary>Runs after each flip by the player, with the new state.</summary>
     public Action<bool>? changed;
 
     static SaveStore Store => SaveStore.Current;
 
     public bool isOn => Store.GetInt(key) == 1;
 
-    protected override void OnEnable() => Show();
+    protected override void OnEnable() => stepper?.SetWithoutNotify(isOn ? 1 : 0);
 
-    public void Flip()
+    /// <summary>The stepper moved: save the new state.</summary>
+    public void Set(bool on)
     {
-        bool on = !isOn;
         Store.SetInt(key, on ? 1 : 0);
         changed?.Invoke(on);
-        Show();
-    }
-
-    void Show()
-    {
-        bool on = isOn;
-        if (button?.image is { } image) image.sprite = UiKit.ButtonSprite(on ? ButtonKind.Confirm : ButtonKind.Neutral);
-        if (label is not null) label.text = on ? "On" : "Off";
     }
 }

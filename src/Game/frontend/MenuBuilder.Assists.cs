@@ -1,55 +1,32 @@
 using Knockshot.Engine.Storage;
-using Knockshot.Engine.UI;
-using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend.settings;
 
 namespace Knockshot.Game.frontend;
 
 internal sealed partial class MenuBuilder
 {
-    GameObject? _assistsPanel;
-
-    /// <summary>One row of the help and assists panel: what it says and the key it switches.</summary>
-    readonly record struct AssistRow(string name, string hint, string key);
+    /// <summary>One switch of the help and assists group: its row name, its label and the key it saves.</summary>
+    readonly record struct AssistRow(string name, string label, string key);
 
     static readonly AssistRow[] AssistRows =
     {
-        new("Don't show help again", "The how-to-play card before a mode's first level", ExtraKeys.HelpOff),
-        new("\"Ready, go\" count", "3 seconds before a level's clock starts", ExtraKeys.ReadyGo),
+        new("Help Off", "Don't show help again", ExtraKeys.HelpOff),
+        new("Ready Go", "\"Ready, go\" count", ExtraKeys.ReadyGo),
     };
 
-    const float AssistRowHeight = 120f;
-
-    /// <summary>The "Help & assists" panel, opened from the settings: one switch per row, every one off at first.</summary>
-    void BuildAssists(Transform settingsPanel)
+    /// <summary>The game tab's "Help & assists" group: one switch per row, every one off at first.</summary>
+    static void BuildAssistRows(SettingsPage page)
     {
-        var dim = UiKit.DimOverlay("Assists Panel", _ui);
-        float height = 300f + AssistRows.Length * AssistRowHeight;
-        var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1200f, height), "Help & Assists");
-        for (int i = 0; i < AssistRows.Length; i++)
+        page.AddHeading("Assists Heading", "HELP & ASSISTS");
+        foreach (var row in AssistRows)
         {
-            var row = AssistRows[i];
-            float y = -150f - i * AssistRowHeight;
-            var name = UiKit.Label(row.name + " Label", panel.transform, row.name, TextStyle.Body, new Vector2(760f, 60f), UiPalette.Ink, TextAnchor.MiddleLeft);
-            UiKit.Place(name.rectTransform, UiKit.TopLeft, new Vector2(60f, y), new Vector2(760f, 60f));
-            name.bold = true;
-            var hint = UiKit.Label(row.name + " Hint", panel.transform, row.hint, TextStyle.Small, new Vector2(760f, 44f), UiPalette.InkSoft, TextAnchor.MiddleLeft);
-            UiKit.Place(hint.rectTransform, UiKit.TopLeft, new Vector2(60f, y - 56f), new Vector2(760f, 44f));
-            var button = UiKit.Button(row.name, panel.transform, new Vector2(220f, 90f), "Off", ButtonKind.Neutral);
-            UiKit.Place(button.rectTransform, UiKit.TopRight, new Vector2(-60f, y - 6f), new Vector2(220f, 90f));
-            var flip = button.gameObject.AddComponent<AssistSwitch>();
+            var stepper = page.AddSwitch(row.name, row.label);
+            var flip = stepper.gameObject.AddComponent<AssistSwitch>();
             flip.key = row.key;
-            flip.button = button;
-            flip.label = UiKit.LabelOf(button);
+            flip.stepper = stepper;
+            stepper.changed = i => flip.Set(i == 1);
             if (row.key == ExtraKeys.HelpOff) flip.changed = ShowHelpAgain;
-            button.onClick.AddListener(flip.Flip);
         }
-        var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
-        UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(320f, 110f));
-        dim.gameObject.SetActive(false);
-        _assistsPanel = dim.gameObject;
-
-        var open = UiKit.Button("Help & Assists", settingsPanel, new Vector2(360f, 110f), "Help & Assists", ButtonKind.Action, () => OpenModal(_assistsPanel));
-        UiKit.Place(open.rectTransform, UiKit.BottomLeft, new Vector2(60f, 36f), new Vector2(360f, 110f));
     }
 
     /// <summary>Letting the help cards show again brings back every mode's card.</summary>

@@ -69,6 +69,7 @@ internal sealed partial class MenuBuilder
         // Every screen's component holds the three list bars (it scrolls any list by the saved levels).
         offers.ScroolBars = _menu.ScroolBars;
         _levelScreens[mode] = offers;
+        offers.gate = Gate(screen);
         offers.unlockAllLevel = Offer(screen.transform, "Unlock All Levels", "Play any level of all three modes right away.",
             "Unlock", SpriteLibrary.Trophy, nameof(MenuManager.UnLockAllLevels));
         offers.unLockAllCannons = mode == 0
@@ -96,13 +97,39 @@ internal sealed partial class MenuBuilder
         caption.bold = true;
         // The lock sits in the corner, so a locked card still shows its number.
         var lockIcon = UiKit.Picture("Lock", button.transform, SpriteLibrary.Get(SpriteLibrary.Lock), new Vector2(76f, 76f), UiKit.TopRight, new Vector2(-8f, -8f));
-        CardBests(button, mode, level);
         var look = button.gameObject.AddComponent<LevelButtonLook>();
         look.button = button;
         look.number = number.gameObject;
         look.lockIcon = lockIcon.gameObject;
+        if (!ModeLevels.HasLevel(ModeNumbers.Cannon + mode, level))
+        {
+            // No level is made for this card yet: it says so, and is wired to nothing.
+            look.comingSoon = ComingSoonBadge(button.transform).gameObject;
+            caption.text = "LEVEL " + number.text;
+            return button.gameObject;
+        }
+        CardBests(button, mode, level);
         Bind(button, _menu, LaunchOperations[mode], level);
         return button.gameObject;
+    }
+
+    readonly List<OfferGate> _gates = new();
+
+    OfferGate Gate(GameObject screen)
+    {
+        var gate = screen.AddComponent<OfferGate>();
+        _gates.Add(gate);
+        return gate;
+    }
+
+    static Text ComingSoonBadge(Transform card)
+    {
+        var soon = UiKit.Label("Coming Soon", card, "COMING\nSOON", TextStyle.Heading, new Vector2(CardWidth - 30f, 150f), Color.white);
+        UiKit.Place(soon.rectTransform, UiKit.Center, new Vector2(0f, -20f), new Vector2(CardWidth - 30f, 150f));
+        soon.outlineWidth = 4f;
+        soon.outlineColor = UiPalette.Ink.WithAlpha(0.6f);
+        soon.gameObject.SetActive(false);
+        return soon;
     }
 
     /// <summary>The card's best stars and best time or score, under its number.</summary>
@@ -138,6 +165,7 @@ internal sealed partial class MenuBuilder
         Bind(yes, _menu, operation);
         UiKit.LayoutRow(row, 40f);
         root.AddComponent<PlaySoundOnEnable>().clip = SoundLibrary.PanelWhoosh;
+        BackCloses(root);
         root.SetActive(false);
         return root;
     }

@@ -65,6 +65,7 @@ public sealed class CannonScene : ISceneBuilder
         var shot = shotGo.AddComponent<AudioSource>();
         shot.playOnAwake = false;
         shot.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(shot);
         var c = controllerGo.AddComponent<TouchScreenTest>();
         controllerGo.AddComponent<CannonBests>();
         c.Levels = levels;
@@ -133,12 +134,12 @@ public sealed class CannonScene : ISceneBuilder
 
     static void Wire(CannonHud hud, TouchScreenTest c)
     {
-        hud.pauseButton.onClick.AddListener(() =>
-        {
-            if (TouchScreenTest.Instance is not { } t || hud.complete.root.activeSelf || hud.fail.root.activeSelf) return;
-            t.Pause();
-            hud.pause.root.SetActive(true);
-        });
+        var pause = hud.canvas.gameObject.AddComponent<CannonPauseControl>();
+        pause.pausePanel = hud.pause.root;
+        pause.completePanel = hud.complete.root;
+        pause.failPanel = hud.fail.root;
+        pause.loadingPanel = hud.loading;
+        hud.pauseButton.onClick.AddListener(pause.Pause);
         var b = hud.completeButtons;
         b[0].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Home);
         b[1].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Restart);
@@ -148,11 +149,7 @@ public sealed class CannonScene : ISceneBuilder
         hud.fail.buttons[1].onClick.AddListener(c.Restart);
         hud.pause.buttons[0].onClick.AddListener(c.Home);
         hud.pause.buttons[1].onClick.AddListener(c.Restart);
-        hud.pause.buttons[2].onClick.AddListener(() =>
-        {
-            c.Resume();
-            hud.pause.root.SetActive(false);
-        });
+        hud.pause.buttons[2].onClick.AddListener(pause.Resume);
     }
 
     static void AimPreviewFor(GameObject controller, CannonArt art)
@@ -185,6 +182,7 @@ public sealed class CannonScene : ISceneBuilder
         var source = root.AddComponent<AudioSource>();
         source.clip = SoundLibrary.BarrelExplosion;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(source);
         root.AddComponent<EffectLifetime>().seconds = 2.5f;
         return root;
     }

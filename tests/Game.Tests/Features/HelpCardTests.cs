@@ -97,13 +97,16 @@ public sealed class HelpCardTests : MenuTestBase
         store.SetInt(ExtraKeys.HelpSeen[ModeNumbers.Indoor], 1);
         StartMenu();
         var help = host.FindAll<AssistSwitch>().Single(s => s.key == ExtraKeys.HelpOff);
-        help.transform.parent!.parent!.gameObject.SetActive(true);
+        var panel = host.Find<Knockshot.Game.frontend.settings.SettingsTabs>()!;
+        panel.gameObject.SetActive(true);
+        panel.Show(Array.IndexOf(MenuBuilder.SettingsTabNames, "Game"));
         host.Step(1);
-        Assert.Equal("Off", help.label!.text);
-        help.button!.onClick.Invoke();
+        Assert.True(help.gameObject.activeInHierarchy);
+        Assert.Equal("Off", help.stepper!.value);
+        help.stepper.face!.onClick.Invoke();
         Assert.Equal(1, store.GetInt(ExtraKeys.HelpOff));
-        Assert.Equal("On", help.label.text);
-        help.button.onClick.Invoke();
+        Assert.Equal("On", help.stepper.value);
+        help.stepper.face.onClick.Invoke();
         Assert.Equal(0, store.GetInt(ExtraKeys.HelpOff));
         Assert.Equal(0, store.GetInt(ExtraKeys.HelpSeen[ModeNumbers.Indoor]));
     }

@@ -100,6 +100,7 @@ public abstract class RangeLevelController : Behaviour
     /// <summary>The countdown and the two failures.</summary>
     protected override void Update()
     {
+        if (Engine.Input.Input.backPressed) BackKey();
         if (isTimeOver) return;
         if (timer <= TimeOutAt)
         {
@@ -161,6 +162,13 @@ public abstract class RangeLevelController : Behaviour
     {
         pausePanel?.SetActive(false);
         Resume();
+    }
+
+    /// <summary>Esc pauses a running level and, on the pause panel, resumes it.</summary>
+    void BackKey()
+    {
+        if (pausePanel is { activeSelf: true }) ResumeGame();
+        else if (!isTimeOver && !PanelShowing && Time.timeScale > 0f) PauseGame();
     }
 
     /// <summary>Losing the window pauses a running level the way the pause control does.</summary>

@@ -32,6 +32,7 @@ public static class GunRigBuilder
         var cue = go.AddComponent<AudioSource>();
         var shot = go.AddComponent<AudioSource>();
         cue.playOnAwake = shot.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(cue);
 
         behaviour.currentammo = settings.magazine;
         behaviour.ammo = settings.reserve;
@@ -106,6 +107,7 @@ public static class GunRigBuilder
         col.size = new Vector3(0.012f, 0.012f, 0.03f);
         var source = template.AddComponent<AudioSource>();
         source.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(source);
         var s = template.AddComponent<shell>();
         s.audioSource = source;
         s.impactClips = new[] { SoundLibrary.ShellDrop };

@@ -28,6 +28,7 @@ public static class PlayerRigBuilder
         var steps = player.AddComponent<AudioSource>();
         var oneShots = player.AddComponent<AudioSource>();
         steps.playOnAwake = oneShots.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(steps);
 
         var head = new GameObject("Head", player.transform);
         var headAnimator = head.AddComponent<Animator>();
