@@ -98,5 +98,6 @@ internal sealed partial class MenuBuilder
 
     void BuildGameTab(SettingsPage page)
     {
+        BuildAssistRows(page);
     }
 }
