@@ -2,11 +2,13 @@ using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Display;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
@@ -36,6 +38,7 @@ public static class Program
             Console.WriteLine($"Knockshot {AppVersion.Current}");
             return 0;
         }
+        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -85,7 +88,10 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        var windowSettings = ShippedWindow.Settings(options);
+        WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
+        windowSettings.Icon = GameIcon.Paint();
+        var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
@@ -109,6 +115,8 @@ public static class Program
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
             Debug.sink = diagnostics.Line;
+            Displays.current = backend;
+            backend.DisplayChanged += () => WindowMemory.Of(backend).Save(dataDir);
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (diagnostics.TakeCrashNotice() is { } crashNotice)
             {
@@ -119,6 +127,7 @@ public static class Program
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            WindowMemory.Of(backend).Save(dataDir);
         }
         finally
         {
