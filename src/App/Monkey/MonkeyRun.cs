@@ -74,8 +74,10 @@ public sealed class MonkeyRun
         var clock = Stopwatch.StartNew();
         double warmAt = Math.Min(120.0, _options.MonkeySeconds * 0.25);
         // A long run fills the game's picture and sound caches first, so memory measured later compares like with like.
-        if (_options.MonkeySeconds >= LongRunSeconds) FillCaches();
-        int frame = 0;
+        if (_options.MonkeySeconds >= LongRunSeconds || _options.MemoryCheck) FillCaches();
+        // The memory check does not wait for the player to quit: it starts the game afresh every so often once warm.
+        double nextCheckedStart = warmAt;
+        int frame = 0, measureAtFrame = -1;
         try
         {
             if (StartGame(dataDirectory, scene) is { } startFailure) return Fail("the game did not start", startFailure, 0);
@@ -94,19 +96,23 @@ public sealed class MonkeyRun
                 NoteScene(_host.ActiveSceneName);
                 _result.secondsByScene[_host.ActiveSceneName] = _result.secondsByScene.GetValueOrDefault(_host.ActiveSceneName) + dt;
                 reporter?.EndFrame(_host.Store, frame - 1, _host.ActiveSceneName);
-                if (_app.quitRequested)
+                bool checkedStart = _options.MemoryCheck && _result.gameSeconds >= nextCheckedStart;
+                if (checkedStart) nextCheckedStart = _result.gameSeconds + CheckedStartEverySeconds;
+                if (_app.quitRequested || checkedStart)
                 {
                     _ring.Add(frame, MonkeyAction.Restart);
                     _result.restarts++;
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
-                    // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (Warm(warmAt))
-                    {
-                        _result.starts.Measure();
-                        if (_options.MemoryCheck && _result.starts.starts >= 2 && !_result.starts.held)
-                            return Fail("memory leak: " + _result.starts.Describe(), null, frame);
-                    }
+                    // A fresh start is the one moment two points of a run hold the same game: compare memory there, once
+                    // its first frames are drawn (the window lets go of the last game's pictures after the first one).
+                    if (Warm(warmAt)) measureAtFrame = frame + FramesBeforeMeasuring;
+                }
+                if (frame == measureAtFrame)
+                {
+                    _result.starts.Measure();
+                    if (_options.MemoryCheck && _result.starts.starts >= 2 && !_result.starts.held)
+                        return Fail("memory leak: " + _result.starts.Describe(), null, frame);
                 }
                 if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
@@ -153,7 +159,11 @@ public sealed class MonkeyRun
     }
 
     // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
-    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+    // With the memory check the caches were filled up front, so the warm-up time alone will do.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && (_options.MemoryCheck || _result.scenes.Count >= PlayScenes);
+
+    const double CheckedStartEverySeconds = 15;
+    const int FramesBeforeMeasuring = 3;
 
     const int PlayScenes = 4;
     const double LongRunSeconds = 600;

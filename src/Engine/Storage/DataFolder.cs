@@ -1,10 +1,17 @@
 namespace Knockshot.Engine.Storage;
 
-/// <summary>Where the game keeps its files: $XDG_DATA_HOME/knockshot, else ~/.local/share/knockshot.</summary>
+/// <summary>
+/// Where the game keeps its files, by each desktop's convention: $XDG_DATA_HOME/knockshot (else
+/// ~/.local/share/knockshot) on Linux, %APPDATA%\Knockshot on Windows, ~/Library/Application Support/Knockshot on macOS.
+/// </summary>
 public static class DataFolder
 {
     public static string Default()
     {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Knockshot");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Knockshot");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
@@ -16,6 +23,7 @@ public static class DataFolder
     public static void Ensure(string directory)
     {
         if (Directory.Exists(directory)) return;
+        if (File.Exists(directory)) throw new IOException($"the data folder {directory} is a file, not a folder");
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(directory);
         else Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }

@@ -245,6 +245,7 @@ public sealed partial class MenuManager : Behaviour
             return;
         }
         loadingPanel?.SetActive(true);
+        LevelIntro.menuLaunch = true;
         StartCoroutine(LoadingScreen(sceneName));
     }
 

@@ -12,6 +12,9 @@ public sealed class GameSettings
     /// <summary>Name of the file in the data folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>Largest settings file read (it holds two addresses).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public const string DefaultProbeAddress = "https://example.com/";
     public const string DefaultStorePageAddress = "https://knockshot.example/store";
 
@@ -50,17 +53,13 @@ public sealed class GameSettings
     static GameSettings ReadFile(string path)
     {
         var settings = Defaults();
-        string text;
-        try
+        var text = Knockshot.Engine.Storage.BoundedFile.ReadText(path, MaxFileBytes, out var refusal);
+        if (refusal is not null)
         {
-            if (!File.Exists(path)) return settings;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path}: cannot be read ({e.Message}); using the default addresses");
+            Debug.LogWarning($"{path}: not read, {refusal}; using the default addresses");
             return settings;
         }
+        if (text is null) return settings;
 
         string? fault = null;
         try

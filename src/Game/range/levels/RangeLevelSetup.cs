@@ -75,6 +75,7 @@ public static class RangeLevelSetup
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
         controllerObject.AddComponent<RangeBests>();
+        LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
         var resolver = rig.resolver;
