@@ -54,6 +54,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         else map.Dispose();
     }
 
+    /// <summary>True when an enabled camera is in the scene (a screen of menus only has no 3D pass).</summary>
+    public bool HasCameras
+    {
+        get
+        {
+            var list = RenderRegistry.Cameras;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].isActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     /// <summary>Texels along each side of the sun's shadow map.</summary>
     const int ShadowMapSize = 1024;
 
