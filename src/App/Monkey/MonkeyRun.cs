@@ -77,7 +77,7 @@ public sealed class MonkeyRun
         if (_options.MonkeySeconds >= LongRunSeconds || _options.MemoryCheck) FillCaches();
         // The memory check does not wait for the player to quit: it starts the game afresh every so often once warm.
         double nextCheckedStart = warmAt;
-        int frame = 0;
+        int frame = 0, measureAtFrame = -1;
         try
         {
             if (StartGame(dataDirectory, scene) is { } startFailure) return Fail("the game did not start", startFailure, 0);
@@ -104,13 +104,15 @@ public sealed class MonkeyRun
                     _result.restarts++;
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
-                    // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (Warm(warmAt))
-                    {
-                        _result.starts.Measure();
-                        if (_options.MemoryCheck && _result.starts.starts >= 2 && !_result.starts.held)
-                            return Fail("memory leak: " + _result.starts.Describe(), null, frame);
-                    }
+                    // A fresh start is the one moment two points of a run hold the same game: compare memory there, once
+                    // its first frames are drawn (the window lets go of the last game's pictures after the first one).
+                    if (Warm(warmAt)) measureAtFrame = frame + FramesBeforeMeasuring;
+                }
+                if (frame == measureAtFrame)
+                {
+                    _result.starts.Measure();
+                    if (_options.MemoryCheck && _result.starts.starts >= 2 && !_result.starts.held)
+                        return Fail("memory leak: " + _result.starts.Describe(), null, frame);
                 }
                 if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
@@ -161,6 +163,7 @@ public sealed class MonkeyRun
     bool Warm(double warmAt) => _result.gameSeconds >= warmAt && (_options.MemoryCheck || _result.scenes.Count >= PlayScenes);
 
     const double CheckedStartEverySeconds = 15;
+    const int FramesBeforeMeasuring = 3;
 
     const int PlayScenes = 4;
     const double LongRunSeconds = 600;
