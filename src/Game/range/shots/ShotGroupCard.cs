@@ -12,7 +12,7 @@ namespace Knockshot.Game.range.shots;
 public sealed class ShotGroupCard : Behaviour
 {
     public const int Faces = 4, HolesPerFace = 30;
-    public const float FaceSize = 190f;
+    public const float FaceSize = 170f;
 
     public Image[] faces = Array.Empty<Image>();
     /// <summary>Holes by face, <see cref="HolesPerFace"/> each.</summary>
