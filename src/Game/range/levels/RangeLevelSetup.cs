@@ -75,6 +75,9 @@ public static class RangeLevelSetup
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
         controllerObject.AddComponent<RangeBests>();
+        controllerObject.AddComponent<shots.ShotLog>();
+        shots.ShotGroupCardBuilder.Build(panels.complete.root, completed: true);
+        shots.ShotGroupCardBuilder.Build(panels.fail.root, completed: false);
         LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
