@@ -162,7 +162,7 @@ public static class RangeLevelSetup
     {
         var blast = GameObject.CreateTemplate("Explosion");
         ParticleSystem.Create(blast, Engine.Rendering.Effects.ParticlePreset.Explosion);
-        var bang = blast.AddComponent<AudioSource>();
+        var bang = WorldSound.Place(blast.AddComponent<AudioSource>(), WorldSound.RangeNear);
         bang.clip = SoundLibrary.BarrelExplosion;
         bang.playOnAwake = true;
         blast.AddComponent<DestroyAfter>().seconds = 3f;
