@@ -1,6 +1,6 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
-using Knockshot.Engine.Tests.Audio.Support;
+using Knockshot.Game.Tests;
 
 namespace Knockshot.Engine.Tests.Audio;
 
@@ -42,7 +42,7 @@ public class ClipTakesTests : EngineTestBase
         AudioSource? source = null;
         LoadScene(_ => { source = new GameObject("gun").AddComponent<AudioSource>(); source.playOnAwake = false; });
         host.Step();
-        var device = new VoiceRecorder();
+        var device = new RecordingAudioDevice();
         AudioRegistry.device = device;
         try
         {

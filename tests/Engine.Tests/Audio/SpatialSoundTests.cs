@@ -1,14 +1,14 @@
 using System.Numerics;
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
-using Knockshot.Engine.Tests.Audio.Support;
+using Knockshot.Game.Tests;
 
 namespace Knockshot.Engine.Tests.Audio;
 
 /// <summary>Sources placed in the world are heard from the listener: on their side, quieter further off.</summary>
 public class SpatialSoundTests : EngineTestBase
 {
-    readonly VoiceRecorder device = new();
+    readonly RecordingAudioDevice device = new();
     static readonly AudioClip Hit = new("hit", 1000, new short[500]);
 
     AudioSource Place(Vector3 at, float blend = 1f, float listenerYawDegrees = 0f)

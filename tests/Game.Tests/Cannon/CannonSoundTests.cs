@@ -1,6 +1,6 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Game.common;
-using Knockshot.Game.Tests.Range;
+using Knockshot.Game.Tests;
 
 namespace Knockshot.Game.Tests.Cannon;
 
