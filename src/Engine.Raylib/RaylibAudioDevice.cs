@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Knockshot.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,6 +16,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     const int MaxVoices = 64;
 
+    struct Loaded { public Sound sound; public double lastUsed; }
+
     /// <summary>Frames in each of a stream's two buffers: 8192 at 44.1 kHz is 186 ms, so a slow frame never starves it.</summary>
     const int StreamFrames = 8192;
 
@@ -22,6 +26,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound sound;
         public AudioStream stream;
         public LoopStream? loopStream;
+        public AudioClip? clip;
         public bool used, loop, paused;
         public int id;
     }
@@ -29,7 +34,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     // One stretch of a loop on its way to raylib; reused by every stream, so queuing allocates nothing.
     readonly short[] _streamChunk = new short[StreamFrames * 2];
 
-    readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioClip, Loaded> _sounds = new(ReferenceEqualityComparer.Instance);
+    readonly List<AudioClip> _stale = new();
     readonly Voice[] _voices = new Voice[MaxVoices];
     int _nextId = 1;
 
@@ -49,6 +55,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         int slot = FreeSlot();
         Release(slot);
         ref var v = ref _voices[slot];
+        v.clip = clip;
         v.used = true;
         v.loop = loop;
         v.paused = false;
@@ -156,6 +163,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             UnloadSoundAlias(v.sound);
         }
         v.used = false;
+        v.clip = null;
     }
 
     bool Find(int voice, out int slot)
@@ -175,9 +183,39 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return oldest < 0 ? 0 : oldest;
     }
 
+    /// <summary>Sounds made from clips now (checks and the monkey's report).</summary>
+    public int Count => _sounds.Count;
+
+    /// <summary>Releases the sounds of clips not played for a while and not playing now.</summary>
+    public void ReleaseUnused()
+    {
+        if (!isAvailable) return;
+        foreach (var (clip, loaded) in _sounds)
+            if (loaded.lastUsed < CacheClock.staleBefore && !Playing(clip)) _stale.Add(clip);
+        foreach (var clip in _stale)
+        {
+            UnloadSound(_sounds[clip].sound);
+            _sounds.Remove(clip);
+        }
+        _stale.Clear();
+    }
+
+    bool Playing(AudioClip clip)
+    {
+        for (int i = 0; i < MaxVoices; i++)
+            if (_voices[i].used && ReferenceEquals(_voices[i].clip, clip)) return true;
+        return false;
+    }
+
     Sound SoundOf(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip, out var s)) return s;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(_sounds, clip);
+        if (!Unsafe.IsNullRef(ref found))
+        {
+            found.lastUsed = CacheClock.now;
+            return found.sound;
+        }
+        Sound s;
         var data = (short*)MemAlloc((uint)(clip.samples.Length * sizeof(short)));
         for (int i = 0; i < clip.samples.Length; i++) data[i] = clip.samples[i];
         var wave = new Wave
@@ -190,7 +228,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         };
         s = LoadSoundFromWave(wave);
         UnloadWave(wave);
-        _sounds[clip] = s;
+        _sounds[clip] = new Loaded { sound = s, lastUsed = CacheClock.now };
         return s;
     }
 
@@ -198,7 +236,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!isAvailable) return;
         for (int i = 0; i < MaxVoices; i++) Release(i);
-        foreach (var s in _sounds.Values) UnloadSound(s);
+        foreach (var s in _sounds.Values) UnloadSound(s.sound);
         _sounds.Clear();
         CloseAudioDevice();
     }

@@ -5,6 +5,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Input;
+using Knockshot.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,7 +16,7 @@ namespace Knockshot.Engine.Raylib;
 /// after it, sound through raylib, fullscreen on F11 or Alt+Enter, cursor capture for the first-person scenes.
 /// </summary>
 /// <remarks>Create it before the host (it opens the window); the host calls <see cref="PollInput"/> and <see cref="Render"/>.</remarks>
-public sealed class RaylibBackend : IGameBackend
+public sealed partial class RaylibBackend : IGameBackend
 {
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
@@ -26,6 +27,7 @@ public sealed class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
+    Scene? _drawnScene;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -39,6 +41,36 @@ public sealed class RaylibBackend : IGameBackend
     /// <summary>For measuring only: wait for the GPU after the 3D pass and after the UI, so each part's time includes
     /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
     public bool FinishEachPass { get; set; }
+
+    /// <summary>The GL renderer's name (GL_RENDERER), read when the window opened.</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when <see cref="Renderer"/> rasterizes on the CPU (the game then picks its cheaper defaults).</summary>
+    public bool SoftwareRenderer { get; }
+
+    /// <summary>Most frames per second while only menus or panels are on screen (<see cref="ShowsOnlyMenus"/>).</summary>
+    public const int MenuFrameCap = 60;
+
+    /// <summary>Asked once a frame: true while the screen shows only menus or panels, which need no more than
+    /// <see cref="MenuFrameCap"/> frames a second (the rest of the time the window sleeps).</summary>
+    public Func<bool>? ShowsOnlyMenus { get; set; }
+
+    int _frameCap;
+    readonly ScaledScenePass _scaled = new();
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at on a software renderer at Low graphics.</summary>
+    public const float SoftwareLowRenderScale = 0.75f;
+
+    /// <summary>Set to draw the 3D pass at this scale whatever the renderer and level (benches compare scales).</summary>
+    public float? RenderScaleOverride { get; set; }
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at now (1: full size).</summary>
+    public float RenderScale => RenderScaleOverride
+        ?? (SoftwareRenderer && GraphicsSettings.quality == GraphicsQuality.Low ? SoftwareLowRenderScale : 1f);
+    readonly FramePacer _pacer = new();
+
+    /// <summary>Stopwatch ticks the last frame slept to keep to its cap (not part of the frame's work).</summary>
+    public long LastWaitTicks => _pacer.LastWaitTicks;
 
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
@@ -54,10 +86,15 @@ public sealed class RaylibBackend : IGameBackend
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetWindowMinSize(480, 320);
+        if (settings.Icon is { } icon) SetIcon(icon);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.FrameCap);
-        if (settings.Fullscreen) ToggleFullscreenMode();
+        _frameCap = settings.FrameCap;
+        // The window paces itself (FramePacer); raylib's own wait would spin.
+        SetTargetFPS(0);
+        Renderer = RendererProbe.ReadRenderer();
+        SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
+        PlaceWindow();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
@@ -86,12 +123,37 @@ public sealed class RaylibBackend : IGameBackend
         return dt;
     }
 
+    /// <summary>Turns waiting for the display between frames on or off (the settings panel may call it at any time).</summary>
+    public void SetVSync(bool on)
+    {
+        _settings.VSync = on;
+        if (on) SetWindowState(ConfigFlags.VSyncHint); else ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Most frames per second in play, 0 for no cap (menus keep <see cref="MenuFrameCap"/> or less).</summary>
+    public void SetFrameCap(int fps)
+    {
+        _frameCap = Math.Max(0, fps);
+        _settings.FrameCap = _frameCap;
+    }
+
+    public bool VSync => _settings.VSync;
+
+    public int FrameCap => _frameCap;
+
+    /// <summary>The cap of the frame being drawn: the play cap, or at most <see cref="MenuFrameCap"/> over menus.</summary>
+    int CurrentFrameCap()
+    {
+        if (ShowsOnlyMenus?.Invoke() != true) return _frameCap;
+        return _frameCap == 0 ? MenuFrameCap : Math.Min(_frameCap, MenuFrameCap);
+    }
+
     /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
     public void PollInput(VirtualInput input)
     {
-        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        if (IsWindowResized()) NoteResize();
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenMode();
         TrackFocus();
@@ -112,6 +174,8 @@ public sealed class RaylibBackend : IGameBackend
 
     // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
     // scene asks again. The click that takes the cursor back is not a shot.
+    int _dropDeltas;
+
     void UpdateCapture(VirtualInput input, ref DeviceState state)
     {
         if (!input.cursorCaptureRequested) _releasedByEscape = false;
@@ -126,7 +190,13 @@ public sealed class RaylibBackend : IGameBackend
         {
             if (want) DisableCursor(); else EnableCursor();
             _captured = want;
-            // The jump of the cursor when capture changes is not a look movement.
+            // The jump of the cursor when capture changes is not a look movement: raylib reports it on this frame
+            // or the next, so both are dropped.
+            _dropDeltas = 2;
+        }
+        if (_dropDeltas > 0)
+        {
+            _dropDeltas--;
             state.mouseDelta = default;
         }
         input.cursorCaptured = _captured;
@@ -143,20 +213,24 @@ public sealed class RaylibBackend : IGameBackend
         }
     }
 
-    void ToggleFullscreenMode()
-    {
-        // Borderless at the desktop's resolution: no mode switch, and alt-tab keeps working.
-        ToggleBorderlessWindowed();
-        Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-    }
-
     public void Render()
     {
+        double frameStart = GetTime();
+        if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        var scene = SceneManager.GetActiveScene();
+        bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
-        _scene.Render();
+        float scale = RenderScale;
+        if (scale < 1f && _scene.HasCameras)
+        {
+            _scaled.Begin(scale);
+            _scene.Render();
+            _scaled.End();
+        }
+        else _scene.Render();
         if (FinishEachPass) FinishGpu();
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
@@ -170,9 +244,28 @@ public sealed class RaylibBackend : IGameBackend
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
         EndDrawing();
+        // The scene before is gone: what the new scene's first frame did not draw was its.
+        if (sceneChanged) ReleaseDrawnBefore(frameStart);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
+        _pacer.Wait(CurrentFrameCap());
     }
+
+    void ReleaseUnused()
+    {
+        ReleaseDrawnBefore(CacheClock.staleBefore);
+        _audio?.ReleaseUnused();
+    }
+
+    void ReleaseDrawnBefore(double time)
+    {
+        _gpu.ReleaseUsedBefore(time);
+        UiTextures.ReleaseUsedBefore(time);
+    }
+
+    /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
+    public (int meshes, int textures, int uiTextures, int sounds) HeldResources =>
+        (_gpu.Count.meshes, _gpu.Count.textures, UiTextures.Count, _audio?.Count ?? 0);
 
     static void FinishGpu()
     {
@@ -193,6 +286,7 @@ public sealed class RaylibBackend : IGameBackend
             _audio.Dispose();
         }
         UiRenderer.Unload();
+        _scaled.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         CloseWindow();

@@ -52,6 +52,8 @@ internal static partial class Runtime
         Rendering.Effects.ParticleRandom.Reset();
         // Drawing and sound keep flat lists of their enabled components; a fresh game starts them empty.
         Rendering.RenderRegistry.Reset();
+        Rendering.GraphicsSettings.Reset();
+        Display.Displays.Reset();
         Audio.AudioRegistry.Reset();
     }
 

@@ -28,6 +28,7 @@ public static class SpriteLibrary
     public const string Speaker = "speaker";
     public const string SpeakerMuted = "speaker_muted";
     public const string Sensitivity = "sensitivity";
+    public const string Graphics = "graphics";
     public const string Cart = "cart";
     public const string NoAds = "no_ads";
     public const string Trophy = "trophy";
@@ -47,6 +48,8 @@ public static class SpriteLibrary
     public const string ButtonGrey = "button_grey";
     public const string Crosshair = "crosshair";
     public const string AimMarker = "aim_marker";
+    public const string TargetIcon = "target_icon";
+    public const string MouseClick = "mouse_click";
     public const string ArcDot = "arc_dot";
     /// <summary>The rifle scope's eyepiece view: clear round centre with a reticle, black round it (512 x 512).</summary>
     public const string ScopeView = "scope_view";
@@ -155,12 +158,15 @@ public static class SpriteLibrary
             [Speaker] = () => ControlSprites.Speaker(false),
             [SpeakerMuted] = () => ControlSprites.Speaker(true),
             [Sensitivity] = ControlSprites.Sensitivity,
+            [Graphics] = ControlSprites.Graphics,
             [Cart] = IconSprites.Cart,
             [NoAds] = IconSprites.NoAds,
             [Trophy] = IconSprites.Trophy,
             [Heart] = IconSprites.Heart,
             [Bullet] = IconSprites.Bullet,
             [Clock] = IconSprites.Clock,
+            [TargetIcon] = HintSprites.Target,
+            [MouseClick] = HintSprites.MouseClick,
             [CannonIcon] = CannonSprites.Icon,
             [ModeIndoor] = () => GunSprites.ModeIcon(false),
             [ModeOutdoor] = () => GunSprites.ModeIcon(true),

@@ -1,3 +1,5 @@
+using Knockshot.Engine.Storage;
+
 namespace Knockshot.Game.scenes;
 
 /// <summary>Registers every scene of the game with the engine: each <see cref="ISceneBuilder"/> in this assembly.</summary>
@@ -13,7 +15,14 @@ public static class GameScenes
         {
             if (type.IsAbstract || type.IsInterface || !typeof(ISceneBuilder).IsAssignableFrom(type)) continue;
             var builder = (ISceneBuilder)Activator.CreateInstance(type)!;
-            SceneManager.Register(builder.SceneName, builder.Build);
+            SceneManager.Register(builder.SceneName, scene => BuildAtSavedQuality(builder, scene));
         }
+    }
+
+    // Every scene is built at the player's graphics level, whichever host or start path loads it.
+    static IEnumerable<float> BuildAtSavedQuality(ISceneBuilder builder, Scene scene)
+    {
+        GraphicsChoice.ApplySaved(SaveStore.Current);
+        return builder.Build(scene);
     }
 }

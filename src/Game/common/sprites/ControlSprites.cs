@@ -140,6 +140,18 @@ internal static class ControlSprites
         return End(t, p);
     }
 
+    /// <summary>A screen showing a hill under the sun: the graphics setting.</summary>
+    public static Texture Graphics()
+    {
+        var (t, p) = Begin("graphics");
+        p.StrokeRoundedRect(14, 22, 100, 70, 10, 10, Glyph);
+        p.FillPolygon(new Vector2[] { new(28, 80), new(54, 50), new(70, 66), new(82, 56), new(100, 80) }, Glyph);
+        p.FillCircle(86, 40, 8, Orange);
+        p.FillRoundedRect(54, 94, 20, 14, 3, Glyph);
+        p.FillRoundedRect(38, 104, 52, 10, 5, Glyph);
+        return End(t, p);
+    }
+
     private static (Texture, PixelPainter) Begin(string name)
     {
         var t = New(name, 128);
