@@ -34,6 +34,7 @@ public static class WorldSound
         source.playOnAwake = true;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         source.volume = SaveStore.Current.GetFloat(SaveKeys.Sound);
+        frontend.SoundSettingGamePlay.AddTo(source);
         return source;
     }
 }

@@ -9,7 +9,12 @@ public sealed class CannonSoundTests : CannonTestBase
 {
     readonly RecordingAudioDevice audio = new();
 
-    public CannonSoundTests() => AudioRegistry.device = audio;
+    public CannonSoundTests()
+    {
+        AudioRegistry.device = audio;
+        // Effects play at the saved "Sound"; a store the menu never set up would hold them at 0.
+        host.Store.SetFloat(SaveKeys.Sound, 1f);
+    }
 
     public override void Dispose()
     {
