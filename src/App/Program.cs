@@ -2,11 +2,13 @@ using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Display;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
@@ -36,6 +38,7 @@ public static class Program
             Console.WriteLine($"Knockshot {AppVersion.Current}");
             return 0;
         }
+        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -85,9 +88,12 @@ public static class Program
             return 1;
         }
 
-        var settings = ShippedWindow.Settings(options);
-        (settings.Width, settings.Height) = WindowSize.FitScreen(settings.Width, settings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
-        var backend = new RaylibBackend(settings);
+        var windowSettings = ShippedWindow.Settings(options);
+        WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
+        (windowSettings.Width, windowSettings.Height) =
+            WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
+        windowSettings.Icon = GameIcon.Paint();
+        var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
@@ -113,6 +119,8 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
+            Displays.current = backend;
+            backend.DisplayChanged += () => WindowMemory.Of(backend).Save(dataDir);
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (diagnostics.TakeCrashNotice() is { } crashNotice)
             {
@@ -123,6 +131,7 @@ public static class Program
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            WindowMemory.Of(backend).Save(dataDir);
             // Closing the window ends a level as leaving it would: its report is written and the store commits.
             host.Quit();
         }

@@ -16,7 +16,7 @@ namespace Knockshot.Engine.Raylib;
 /// after it, sound through raylib, fullscreen on F11 or Alt+Enter, cursor capture for the first-person scenes.
 /// </summary>
 /// <remarks>Create it before the host (it opens the window); the host calls <see cref="PollInput"/> and <see cref="Render"/>.</remarks>
-public sealed class RaylibBackend : IGameBackend
+public sealed partial class RaylibBackend : IGameBackend
 {
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
@@ -86,6 +86,7 @@ public sealed class RaylibBackend : IGameBackend
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetWindowMinSize(480, 320);
+        if (settings.Icon is { } icon) SetIcon(icon);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
         _frameCap = settings.FrameCap;
@@ -93,7 +94,7 @@ public sealed class RaylibBackend : IGameBackend
         SetTargetFPS(0);
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
-        if (settings.Fullscreen) ToggleFullscreenMode();
+        PlaceWindow();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
@@ -152,7 +153,7 @@ public sealed class RaylibBackend : IGameBackend
 
     public void PollInput(VirtualInput input)
     {
-        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        if (IsWindowResized()) NoteResize();
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenMode();
         TrackFocus();
@@ -210,14 +211,6 @@ public sealed class RaylibBackend : IGameBackend
             state.mousePosition = new System.Numerics.Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
             state.mouseInWindow = false;
         }
-    }
-
-    void ToggleFullscreenMode()
-    {
-        // Borderless at the desktop's resolution: no mode switch, and alt-tab keeps working.
-        ToggleBorderlessWindowed();
-        Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
     }
 
     public void Render()

@@ -77,6 +77,11 @@ internal sealed partial class MenuBuilder
 
     void BuildDisplayTab(SettingsPage page)
     {
+        var display = page.gameObject.AddComponent<DisplaySetting>();
+        display.mode = page.AddChoice("Window Mode", "Window", DisplaySetting.ModeNames);
+        display.resolution = page.AddChoice("Resolution", "Resolution", Array.Empty<string>());
+        display.vsync = page.AddSwitch("VSync", "VSync");
+        display.frameCap = page.AddChoice("Frame Cap", "Frame cap", DisplaySetting.FrameCapNames);
         BuildGraphicsRow(page);
     }
 
@@ -98,5 +103,6 @@ internal sealed partial class MenuBuilder
 
     void BuildGameTab(SettingsPage page)
     {
+        BuildAssistRows(page);
     }
 }

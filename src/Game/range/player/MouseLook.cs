@@ -13,8 +13,11 @@ public static class MouseLook
     /// <summary>Degrees per count at the default sensitivity: 1,200 counts turn 90°.</summary>
     public const float DegreesPerCount = 0.075f;
 
-    /// <summary>The look comes from a captured mouse this frame.</summary>
+    /// <summary>The cursor is captured: mouse movement looks.</summary>
     public static bool Active => Input.device.cursorCaptured;
+
+    /// <summary>A new scene's look starts as the mouse's on a desktop that uses one.</summary>
+    public static bool StartsFromMouse => Input.device.cursorCaptured || Input.device.usingMouseAndKeyboard;
 
     /// <summary>This frame's mouse turn in degrees (x right, y up) before the aim factor; zero while time stands still.</summary>
     public static Vector2 Degrees(float sensitivityFactor)
@@ -31,5 +34,15 @@ public static class MouseLook
     public static bool SavedInvertY() => SaveStore.Current.GetInt(SaveKeys.LookInvertY) == 1;
 
     /// <summary>Whether the view re-centres now: always for touch and pad look, for the mouse only when chosen.</summary>
-    public static bool Recentres(bool asked, bool recentreChosen) => asked && (!Active || recentreChosen);
+    public static bool Recentres(bool asked, bool fromMouse, bool recentreChosen) => asked && (!fromMouse || recentreChosen);
+
+    /// <summary>
+    /// Whose look it is after this frame: a mouse movement makes it the mouse's, a look axis (pad, touch) takes it
+    /// back. A mouse player stays one while the cursor is free on a panel.
+    /// </summary>
+    public static bool FromMouse(bool wasFromMouse, float axisX, float axisY)
+    {
+        if (axisX != 0f || axisY != 0f) return false;
+        return wasFromMouse || (Active && Input.device.mouseLook != Vector2.Zero);
+    }
 }

@@ -40,9 +40,9 @@ public class camerarotate : Behaviour
         bool recentre = body is { Recentring: true };
         if (recentre) rotationY = 0f;
         rotationY += Input.GetAxis("Mouse Y") * sensitivityY;
-        bool mouse = MouseLook.Active;
-        if (mouse && body is not null)
-            rotationY += MouseLook.Degrees(body.sensitivityFactor).Y * body.AimFactor(aiming) * (invertY ? -1f : 1f);
+        bool mouse = body is { lookFromMouse: true };
+        if (mouse)
+            rotationY += MouseLook.Degrees(body!.sensitivityFactor).Y * body.AimFactor(aiming) * (invertY ? -1f : 1f);
         rotationY = playerrotate.ClampAngle(rotationY, minimumY, maximumY);
         // A slow sway, accumulated into the angle; a mouse player's aim holds still instead (the sway adds up per
         // frame, so it would drift more at a higher frame rate). Stopped time stops it too.

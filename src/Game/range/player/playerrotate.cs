@@ -32,6 +32,8 @@ public class playerrotate : Behaviour
     public float sensitivityFactor = 1f;
     /// <summary>The saved "Re-centre view" choice for a mouse player.</summary>
     public bool mouseRecentres;
+    /// <summary>The look comes from a mouse (no easing, no re-centring unless chosen); touch and pad look clear it.</summary>
+    public bool lookFromMouse;
 
     protected override void Start()
     {
@@ -45,6 +47,7 @@ public class playerrotate : Behaviour
         aimSens *= factor;
         sensitivityFactor = factor;
         mouseRecentres = MouseLook.SavedRecentre();
+        lookFromMouse = MouseLook.StartsFromMouse;
         instance = this;
     }
 
@@ -52,6 +55,7 @@ public class playerrotate : Behaviour
     {
         bool aiming = Input.GetButton("Aim");
         sensitivityX = aiming ? aimSens : normalSens;
+        lookFromMouse = MouseLook.FromMouse(lookFromMouse, Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
         bool recentre = Recentring;
         if (recentre) rotationX = 0f;
         // Look deltas are already per frame: no frame time here.
@@ -69,12 +73,12 @@ public class playerrotate : Behaviour
         else tRotation = originalRotation * Quat.AngleAxis(rotationX, Vector3.UnitY);
 
         // A captured mouse turns the view exactly as far as the hand moved; touch and pad look ease in.
-        if (MouseLook.Active && !recentre && !climbing) transform.localRotation = tRotation;
+        if (lookFromMouse && !recentre && !climbing) transform.localRotation = tRotation;
         else transform.localRotation = Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
     }
 
     /// <summary>The view re-centres this frame (the fire button asked, and the look source takes it).</summary>
-    public bool Recentring => MouseLook.Recentres(isAimCenter, mouseRecentres);
+    public bool Recentring => MouseLook.Recentres(isAimCenter, lookFromMouse, mouseRecentres);
 
     /// <summary>Holding "Aim" slows the mouse as it slows the other look inputs.</summary>
     public float AimFactor(bool aiming) => aiming && normalSens > 0f ? aimSens / normalSens : 1f;

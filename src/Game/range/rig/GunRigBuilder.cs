@@ -43,8 +43,8 @@ public static class GunRigBuilder
         behaviour.speed = settings.poseSpeed;
         behaviour.shellejectdelay = settings.shellDelay;
         behaviour.normalposition = settings.normal;
-        // Raised, the sight line sits on the view axis, where every shot goes.
-        behaviour.aimposition = new Vector3(0f, 0f, settings.aimDepth);
+        // Raised, the sights sit just under the crosshair, clear of the middle of the screen.
+        behaviour.aimposition = GunPlacement.Raised(go.transform, model.hold.transform, settings.raisedHold, settings.aimDepth, behaviour.weaponaimFOV);
         behaviour.holdPivot = model.hold.transform;
         behaviour.loweredHold = settings.loweredHold;
         behaviour.raisedHold = settings.raisedHold;
@@ -105,7 +105,8 @@ public static class GunRigBuilder
         rb.mass = 0.01f;
         var col = template.AddComponent<BoxCollider>();
         col.size = new Vector3(0.012f, 0.012f, 0.03f);
-        var source = template.AddComponent<AudioSource>();
+        // The case lands by the player's feet, a little to the side the gun throws it.
+        var source = WorldSound.Place(template.AddComponent<AudioSource>(), 1f);
         source.playOnAwake = false;
         frontend.SoundSettingGamePlay.AddTo(source);
         var s = template.AddComponent<shell>();

@@ -147,6 +147,9 @@ public sealed class MouseLookTests : GameTestBase
         var level = host.Find<RangeLevelController>()!;
         host.Input.AddMouseLook(150f, 40f);
         host.Step();
+        // A shot a while ago: the fire timeline now asks for re-centring, which a mouse player does not get.
+        Range1Fixture.PressAndRelease(host, 0.3f);
+        host.RunFor(1.5f);
         var before = View();
 
         host.Input.PressBack();
