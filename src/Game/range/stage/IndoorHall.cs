@@ -50,8 +50,9 @@ public static class IndoorHall
         {
             float x = -6f + i * 3f;
             StageKit.Decor(root, "LaneLine" + i, new Vector3(x, 0.005f, 16f), new Vector3(0.08f, 0.01f, 30f), M.LaneLine);
-            // Booth walls at the counter, and the overhead target rails down the lanes.
-            if (i is > 0 and < 4)
+            // Booth walls at the counter either side of the player's two-lane station (the player stands at the
+            // middle line, so no wall there), and the overhead target rails down the lanes.
+            if (i is 1 or 3)
                 StageKit.Block(root, "Booth" + i, new Vector3(x, 1.1f, 0.4f), new Vector3(0.12f, 2.2f, 2.4f), M.Counter, RangeTags.Wood);
         }
         foreach (float x in LaneX)

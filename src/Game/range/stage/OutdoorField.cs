@@ -57,6 +57,8 @@ public static class OutdoorField
         StageKit.Block(root, "BenchLegR", new Vector3(2.3f, 0.42f, 2.3f), new Vector3(0.15f, 0.85f, 0.8f), M.Counter, RangeTags.Wood);
         StageKit.Block(root, "Sandbag", new Vector3(-1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
         StageKit.Block(root, "Sandbag", new Vector3(1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
+        // The firing line: nobody walks down the field past the bench, however far along it they go.
+        StageKit.Barrier(root, "FiringLine", new Vector3(0f, 2f, 2.3f), new Vector3(120f, 4f, 0.9f));
         // The striped canopy over the shooter on four poles, clear of the view down the field.
         for (int i = 0; i < 4; i++)
         {
