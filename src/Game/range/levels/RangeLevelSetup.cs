@@ -170,7 +170,7 @@ public static class RangeLevelSetup
     {
         var blast = GameObject.CreateTemplate("Explosion");
         ParticleSystem.Create(blast, Engine.Rendering.Effects.ParticlePreset.Explosion);
-        var bang = blast.AddComponent<AudioSource>();
+        var bang = WorldSound.Place(blast.AddComponent<AudioSource>(), WorldSound.RangeNear);
         bang.clip = SoundLibrary.BarrelExplosion;
         bang.playOnAwake = true;
         frontend.SoundSettingGamePlay.AddTo(bang);
