@@ -27,6 +27,9 @@ public static class RangeMaterials
     public static readonly Material Walnut = Wood("walnut", "#8A4B24", 21, 0.45f);
     public static readonly Material WalnutDark = Wood("walnut_dark", "#6B3718", 22, 0.4f);
     public static readonly Material Accent = Make("gun_accent", "#FF8A1F", null, 0.4f);
+    // The furniture colours of the shop pictures: the rifle's olive stock, the CQ16's tan handguard.
+    public static readonly Material Olive = Make("gun_olive", "#66844A", null, 0.3f);
+    public static readonly Material Tan = Make("gun_tan", "#C59E6A", null, 0.25f);
     public static readonly Material Brass = MetalOf("brass", "#E2B04A", 0.8f, 0.9f);
     public static readonly Material Lens = Glow("lens", "#7FE3FF");
     public static readonly Material RedDot = Glow("red_dot", "#FF3B30");
