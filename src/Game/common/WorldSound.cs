@@ -25,7 +25,7 @@ public static class WorldSound
         return source;
     }
 
-    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume.</summary>
+    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume (and follows it).</summary>
     public static AudioSource PlayOnAppear(GameObject go, AudioClip clip, float near, bool loop = false)
     {
         var source = Place(go.AddComponent<AudioSource>(), near);
