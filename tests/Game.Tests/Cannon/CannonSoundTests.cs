@@ -9,7 +9,11 @@ public sealed class CannonSoundTests : CannonTestBase
 {
     readonly RecordingAudioDevice audio = new();
 
-    public CannonSoundTests() => AudioRegistry.device = audio;
+    public CannonSoundTests()
+    {
+        AudioRegistry.device = audio;
+        host.Store.SetFloat(SaveKeys.Sound, 1f);
+    }
 
     public override void Dispose()
     {
