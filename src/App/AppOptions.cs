@@ -22,6 +22,8 @@ public sealed class AppOptions
     public bool SizeGiven { get; private set; }
     /// <summary>Hidden: throw an exception in frame N (checks the crash report end to end).</summary>
     public int CrashAtFrame { get; private set; }
+    /// <summary>Hidden: write the game's icon as a PNG and exit (the packages' desktop icon).</summary>
+    public string? WriteIcon { get; private set; }
     /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
     public string? CheckScreenshot { get; private set; }
     /// <summary>Seconds of game time for the monkey player to play (0: no monkey).</summary>
@@ -87,6 +89,10 @@ public sealed class AppOptions
                 case "--fullscreen": o.Fullscreen = true; o.ModeGiven = true; break;
                 case "--windowed": o.Fullscreen = false; o.ModeGiven = true; break;
                 case "--version": o.Version = true; break;
+                case "--write-icon":
+                    o.WriteIcon = Value();
+                    if (string.IsNullOrEmpty(o.WriteIcon)) { error = "--write-icon needs a file name"; return null; }
+                    break;
                 case "--crash-at-frame":
                 {
                     var v = Value();

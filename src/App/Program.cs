@@ -2,11 +2,13 @@ using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Display;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
@@ -36,6 +38,7 @@ public static class Program
             Console.WriteLine($"Knockshot {AppVersion.Current}");
             return 0;
         }
+        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -58,7 +61,7 @@ public static class Program
         // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
         DataFolder.TryEnsure(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
-        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
         using var diagnostics = GameDiagnostics.Start(dataDir);
         try
         {
@@ -85,7 +88,12 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        var windowSettings = ShippedWindow.Settings(options);
+        WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
+        (windowSettings.Width, windowSettings.Height) =
+            WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
+        windowSettings.Icon = GameIcon.Paint();
+        var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
@@ -99,6 +107,8 @@ public static class Program
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
+        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
+        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -109,7 +119,8 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = diagnostics.Line;
+            Displays.current = backend;
+            backend.DisplayChanged += () => WindowMemory.Of(backend).Save(dataDir);
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
             if (diagnostics.TakeCrashNotice() is { } crashNotice)
             {
@@ -120,6 +131,7 @@ public static class Program
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            WindowMemory.Of(backend).Save(dataDir);
             // Closing the window ends a level as leaving it would: its report is written and the store commits.
             host.Quit();
         }

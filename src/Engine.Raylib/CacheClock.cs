@@ -2,8 +2,9 @@ namespace Knockshot.Engine.Raylib;
 
 /// <summary>
 /// When the backend's GPU and sound copies are let go: each remembers when it was last drawn or played, and every few
-/// seconds the caches drop what has gone unused for a while (a picture of a closed screen, the meshes of the scene
-/// before). What comes back into use is simply made again; what is gone for good no longer piles up.
+/// seconds the caches drop what has gone unused for a while (a picture of a closed screen), and once a new scene has
+/// drawn its first frame the GPU copies that frame did not use go (the scene before owned them). What comes back into
+/// use is simply made again; what is gone for good no longer piles up.
 /// </summary>
 public static class CacheClock
 {
@@ -26,5 +27,6 @@ public static class CacheClock
         return true;
     }
 
-    public static bool IsStale(double lastUsed) => now - lastUsed > RetainSeconds;
+    /// <summary>Copies last used before this are let go by the periodic sweep.</summary>
+    public static double staleBefore => now - RetainSeconds;
 }

@@ -53,18 +53,18 @@ public sealed unsafe class GpuResources : IDisposable
         return e.gpu;
     }
 
-    /// <summary>Releases the meshes and textures nothing has drawn for a while (their objects are usually gone).</summary>
-    public void ReleaseUnused()
+    /// <summary>Releases the meshes and textures not drawn since <paramref name="time"/> (their objects are usually gone).</summary>
+    public void ReleaseUsedBefore(double time)
     {
         foreach (var (mesh, e) in _meshes)
-            if (CacheClock.IsStale(e.lastUsed)) _staleMeshes.Add(mesh);
+            if (e.lastUsed < time) _staleMeshes.Add(mesh);
         foreach (var mesh in _staleMeshes)
         {
             UnloadMesh(_meshes[mesh].gpu);
             _meshes.Remove(mesh);
         }
         foreach (var (texture, e) in _textures)
-            if (CacheClock.IsStale(e.lastUsed)) _staleTextures.Add(texture);
+            if (e.lastUsed < time) _staleTextures.Add(texture);
         foreach (var texture in _staleTextures)
         {
             UnloadTexture(_textures[texture].gpu);

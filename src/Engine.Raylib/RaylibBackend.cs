@@ -16,7 +16,7 @@ namespace Knockshot.Engine.Raylib;
 /// after it, sound through raylib, fullscreen on F11 or Alt+Enter, cursor capture for the first-person scenes.
 /// </summary>
 /// <remarks>Create it before the host (it opens the window); the host calls <see cref="PollInput"/> and <see cref="Render"/>.</remarks>
-public sealed class RaylibBackend : IGameBackend
+public sealed partial class RaylibBackend : IGameBackend
 {
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
+    Scene? _drawnScene;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -85,6 +86,7 @@ public sealed class RaylibBackend : IGameBackend
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetWindowMinSize(480, 320);
+        if (settings.Icon is { } icon) SetIcon(icon);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
         _frameCap = settings.FrameCap;
@@ -92,7 +94,7 @@ public sealed class RaylibBackend : IGameBackend
         SetTargetFPS(0);
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
-        if (settings.Fullscreen) ToggleFullscreenMode();
+        PlaceWindow();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
@@ -151,7 +153,7 @@ public sealed class RaylibBackend : IGameBackend
 
     public void PollInput(VirtualInput input)
     {
-        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        if (IsWindowResized()) NoteResize();
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenMode();
         TrackFocus();
@@ -211,17 +213,13 @@ public sealed class RaylibBackend : IGameBackend
         }
     }
 
-    void ToggleFullscreenMode()
-    {
-        // Borderless at the desktop's resolution: no mode switch, and alt-tab keeps working.
-        ToggleBorderlessWindowed();
-        Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-    }
-
     public void Render()
     {
-        if (CacheClock.Tick(GetTime())) ReleaseUnused();
+        double frameStart = GetTime();
+        if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        var scene = SceneManager.GetActiveScene();
+        bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
@@ -246,6 +244,8 @@ public sealed class RaylibBackend : IGameBackend
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
         EndDrawing();
+        // The scene before is gone: what the new scene's first frame did not draw was its.
+        if (sceneChanged) ReleaseDrawnBefore(frameStart);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
         _pacer.Wait(CurrentFrameCap());
@@ -253,9 +253,14 @@ public sealed class RaylibBackend : IGameBackend
 
     void ReleaseUnused()
     {
-        _gpu.ReleaseUnused();
-        UiTextures.ReleaseUnused();
+        ReleaseDrawnBefore(CacheClock.staleBefore);
         _audio?.ReleaseUnused();
+    }
+
+    void ReleaseDrawnBefore(double time)
+    {
+        _gpu.ReleaseUsedBefore(time);
+        UiTextures.ReleaseUsedBefore(time);
     }
 
     /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>

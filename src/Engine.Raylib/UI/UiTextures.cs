@@ -53,11 +53,11 @@ internal static unsafe class UiTextures
         return gpu;
     }
 
-    /// <summary>Releases the pictures no screen has drawn for a while (a menu start paints fresh ones each time).</summary>
-    public static void ReleaseUnused()
+    /// <summary>Releases the pictures not drawn since <paramref name="time"/> (a menu start paints fresh ones each time).</summary>
+    public static void ReleaseUsedBefore(double time)
     {
         foreach (var (t, e) in _cache)
-            if (CacheClock.IsStale(e.lastUsed)) _stale.Add(t);
+            if (e.lastUsed < time) _stale.Add(t);
         foreach (var t in _stale)
         {
             UnloadTexture(_cache[t].gpu);

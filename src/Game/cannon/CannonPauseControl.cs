@@ -2,7 +2,8 @@ namespace Knockshot.Game.cannon;
 
 /// <summary>
 /// The cannon screen's pause control and back key (Esc): pauses and resumes play, and over the stage-complete or fail
-/// panel goes home as that panel's Home button does. Does nothing while a scene loads.
+/// panel goes home as that panel's Home button does. Does nothing while a scene loads or an ad card is up (the key
+/// belongs to what is on top).
 /// </summary>
 public sealed class CannonPauseControl : Behaviour
 {
@@ -16,7 +17,7 @@ public sealed class CannonPauseControl : Behaviour
     public void Back()
     {
         var c = TouchScreenTest.Instance;
-        if (c is null || IsShown(loadingPanel)) return;
+        if (c is null || IsShown(loadingPanel) || services.HouseAdOverlay.IsCardShowing) return;
         if (IsShown(completePanel) || IsShown(failPanel)) c.Home();
         else if (IsShown(pausePanel)) Resume();
         else Pause();

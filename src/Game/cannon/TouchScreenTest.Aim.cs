@@ -120,17 +120,28 @@ public sealed partial class TouchScreenTest
 
     void InputStep()
     {
-        if (!Engine.Input.Input.GetMouseButtonDown(0) || isFire || isPlaying || camera is null) return;
+        // While the game shows the way through a stage, the player's taps fire nothing.
+        if (!Engine.Input.Input.GetMouseButtonDown(0) || replaying) return;
+        TapAt(Engine.Input.Input.mousePosition);
+    }
+
+    /// <summary>The stage is playing its recorded solution by itself.</summary>
+    public bool replaying;
+
+    /// <summary>A tap at a screen point, by the same rules as the player's: true when it fired a ball.</summary>
+    public bool TapAt(Vector3 pointer)
+    {
+        if (isFire || isPlaying || camera is null || ballsPerLevel < 1) return false;
         FollowScreen();
-        var pointer = Engine.Input.Input.mousePosition;
         ray = camera.ScreenPointToRay(pointer);
-        if (!RaycastPlane(plane, ray, out dist)) return;
+        if (!RaycastPlane(plane, ray, out dist)) return false;
         float yaw = YawOfStrip(StripOf(pointer.X, desiredWidth));
-        if (float.IsNaN(yaw)) return;
+        if (float.IsNaN(yaw)) return false;
         TurnCannon(yaw, PitchOf(pointer.Y, desiredHeight));
         FireTheBall();
         ballsPerLevel -= 1;
         ShowBalls();
+        return true;
     }
 
     void TurnCannon(float yaw, float pitch)

@@ -77,6 +77,11 @@ internal sealed partial class MenuBuilder
 
     void BuildDisplayTab(SettingsPage page)
     {
+        var display = page.gameObject.AddComponent<DisplaySetting>();
+        display.mode = page.AddChoice("Window Mode", "Window", DisplaySetting.ModeNames);
+        display.resolution = page.AddChoice("Resolution", "Resolution", Array.Empty<string>());
+        display.vsync = page.AddSwitch("VSync", "VSync");
+        display.frameCap = page.AddChoice("Frame Cap", "Frame cap", DisplaySetting.FrameCapNames);
         BuildGraphicsRow(page);
     }
 
@@ -94,9 +99,11 @@ internal sealed partial class MenuBuilder
     void BuildControlsTab(SettingsPage page, SoundSetting setting)
     {
         setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
+        BuildLookRows(page);
     }
 
     void BuildGameTab(SettingsPage page)
     {
+        BuildAssistRows(page);
     }
 }

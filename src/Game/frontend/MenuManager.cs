@@ -91,11 +91,11 @@ public sealed partial class MenuManager : Behaviour
 
     /// <summary>
     /// The back key: closes the panel on top; with none open it opens the exit panel over everything. Ignored while a
-    /// level loads.
+    /// level loads or an ad card covers the menu.
     /// </summary>
     public void Back()
     {
-        if (loadingPanel is { activeInHierarchy: true }) return;
+        if (loadingPanel is { activeInHierarchy: true } || services.HouseAdOverlay.IsCardShowing) return;
         BackClosablePanel? top = null;
         foreach (var panel in backPanels)
             if (panel.gameObject.activeInHierarchy && (top is null || panel.shownAt > top.shownAt)) top = panel;
@@ -245,6 +245,7 @@ public sealed partial class MenuManager : Behaviour
             return;
         }
         loadingPanel?.SetActive(true);
+        LevelIntro.menuLaunch = true;
         StartCoroutine(LoadingScreen(sceneName));
     }
 

@@ -6,6 +6,7 @@ using Knockshot.Engine.Storage;
 using Knockshot.Game.cannon;
 using Knockshot.Game.cannon.build;
 using Knockshot.Game.cannon.levels;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.scenes;
 
@@ -120,7 +121,27 @@ public sealed class CannonScene : ISceneBuilder
         Wire(hud, c);
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
+        ShowMeFor(controllerGo, hud);
+        LevelIntroBuilder.Build(hud.canvas.transform, ModeNumbers.Cannon, c.Pause, c.Resume);
         yield return 1f;
+    }
+
+    /// <summary>The fail panel's "Show me" and the banner over a stage that plays itself.</summary>
+    static void ShowMeFor(GameObject controller, CannonHud hud)
+    {
+        var showMe = controller.AddComponent<CannonShowMe>();
+        showMe.failPanel = hud.fail.root;
+        showMe.offer = hud.fail.buttons[2];
+        showMe.offer.onClick.AddListener(showMe.Play);
+        showMe.preview = controller.GetComponent<AimPreview>();
+        showMe.bests = controller.GetComponent<CannonBests>();
+        var banner = UiKit.Label("Show Me Banner", hud.canvas.transform, "Watch: one way through this stage", TextStyle.Heading,
+            new Vector2(1400f, 90f), UiPalette.Gold);
+        UiKit.Place(banner.rectTransform, UiKit.TopCenter, new Vector2(0f, -200f), new Vector2(1400f, 90f));
+        banner.bold = true;
+        banner.outlineWidth = 5f;
+        banner.outlineColor = UiPalette.Ink.WithAlpha(0.85f);
+        showMe.banner = banner.gameObject;
     }
 
     static GameObject Placeholder(string name)
@@ -177,7 +198,7 @@ public sealed class CannonScene : ISceneBuilder
         ParticleSystem.Create(smoke, ParticlePreset.Smoke).loop = false;
         var sparks = new GameObject("Sparks", root.transform);
         ParticleSystem.Create(sparks, ParticlePreset.Sparks);
-        var source = root.AddComponent<AudioSource>();
+        var source = WorldSound.Place(root.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         source.clip = SoundLibrary.BarrelExplosion;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(source);

@@ -66,12 +66,15 @@ public sealed class CannonWindowTests : CannonTestBase
         Assert.Equal(sceneAfter, host.ActiveSceneName);
     }
 
-    [Fact]
-    public void Escape_WhileHomeIsLoading_ChangesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_WhileHomeIsLoadingOrAnAdIsUp_ChangesNothing(bool ad)
     {
         Open(1);
         var hud = host.Find<CannonPauseControl>()!;
-        c.Home();
+        if (ad) Knockshot.Game.services.HouseAdOverlay.Ensure().ShowCard(Knockshot.Game.services.HouseAdOverlay.CardKind.Interstitial, 1, null);
+        else c.Home();
         host.Input.PressBack();
         host.Step(1);
         Assert.False(hud.pausePanel!.activeSelf);

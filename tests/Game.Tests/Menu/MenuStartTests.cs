@@ -162,11 +162,14 @@ public sealed class MenuStartTests : MenuTestBase
         Assert.True(menu.exitPanel!.activeSelf);
     }
 
-    [Fact]
-    public void Escape_WhileALevelLoads_ChangesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_WhileALevelLoadsOrAnAdIsUp_ChangesNothing(bool ad)
     {
         StartMenu();
-        menu.PlayCanonMode(1);
+        if (ad) Knockshot.Game.services.HouseAdOverlay.Ensure().ShowCard(Knockshot.Game.services.HouseAdOverlay.CardKind.Interstitial, 1, null);
+        else menu.PlayCanonMode(1);
         Back();
         Assert.False(menu.exitPanel!.activeSelf);
     }

@@ -138,6 +138,9 @@ public sealed class CannonHud
         fail.root.AddComponent<FailReason>().label = reason;
         fail.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
         fail.AddButton("Restart", "Try Again", ButtonKind.Action);
+        // Offered after the second failure in a row of the same stage.
+        fail.AddButton("Show me", "Show me", ButtonKind.Confirm).gameObject.SetActive(false);
+        fail.buttonRow.gameObject.AddComponent<ButtonRowLayout>();
         AddSound(fail.root, SoundLibrary.LevelFail, cheer: false);
     }
 

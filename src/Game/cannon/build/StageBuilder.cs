@@ -165,7 +165,7 @@ public sealed class StageBuilder
         var burst = root.AddComponent<PiecesExplode>();
         if (p.radius > 0f) burst.radius = p.radius;
         root.AddComponent<EffectLifetime>().seconds = 6f;
-        var sound = root.AddComponent<AudioSource>();
+        var sound = WorldSound.Place(root.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         sound.clip = SoundLibrary.CrateBreak;
         sound.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(sound);
@@ -224,7 +224,7 @@ public sealed class StageBuilder
         var table = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Trampoline", _art.trampoline, go.transform);
         table.transform.localScale = new Vector3(p.size.X * 0.94f, p.size.Y * 0.5f, p.size.Z * 0.94f);
         table.transform.localPosition = new Vector3(0f, p.size.Y * 0.25f, 0f);
-        var boing = go.AddComponent<AudioSource>();
+        var boing = WorldSound.Place(go.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         boing.playOnAwake = false;
         boing.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(boing);

@@ -32,11 +32,18 @@ public sealed class OptionStepper : Behaviour
     /// <summary>The choice on show.</summary>
     public string value => options.Length == 0 ? "" : options[_index];
 
-    protected override void Awake()
+    bool _wired;
+
+    // Scene code sets the arrows after adding the component, so they are wired when it first shows.
+    protected override void OnEnable()
     {
-        previous?.onClick.AddListener(() => Step(-1));
-        next?.onClick.AddListener(() => Step(1));
-        face?.onClick.AddListener(() => Step(1));
+        if (!_wired)
+        {
+            _wired = true;
+            previous?.onClick.AddListener(() => Step(-1));
+            next?.onClick.AddListener(() => Step(1));
+            face?.onClick.AddListener(() => Step(1));
+        }
         SetWithoutNotify(_index);
     }
 

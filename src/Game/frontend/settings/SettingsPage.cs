@@ -10,14 +10,17 @@ namespace Knockshot.Game.frontend.settings;
 /// </summary>
 public sealed class SettingsPage : Behaviour
 {
-    public const float RowHeight = 96f;
-    public const float RowGap = 14f;
+    public const float RowHeight = 88f;
+    public const float RowGap = 10f;
     public const float LabelWidth = 560f;
     public const float ControlWidth = 620f;
 
     public ScrollRect? scroll;
     public RectTransform? content;
     float _used;
+
+    // The scrollbar shows where the page is from the first frame, not only after the first scroll.
+    protected override void OnEnable() => scroll?.UpdateScrollbars();
 
     /// <summary>The row named <paramref name="name"/>, or null.</summary>
     public RectTransform? Row(string name) => content?.transform.Find(name)?.GetComponent<RectTransform>();

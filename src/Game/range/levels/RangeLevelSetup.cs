@@ -75,6 +75,10 @@ public static class RangeLevelSetup
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
         controllerObject.AddComponent<RangeBests>();
+        controllerObject.AddComponent<shots.ShotLog>();
+        shots.ShotGroupCardBuilder.Build(panels.complete.root, completed: true);
+        shots.ShotGroupCardBuilder.Build(panels.fail.root, completed: false);
+        LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
         var resolver = rig.resolver;
@@ -166,7 +170,7 @@ public static class RangeLevelSetup
     {
         var blast = GameObject.CreateTemplate("Explosion");
         ParticleSystem.Create(blast, Engine.Rendering.Effects.ParticlePreset.Explosion);
-        var bang = blast.AddComponent<AudioSource>();
+        var bang = WorldSound.Place(blast.AddComponent<AudioSource>(), WorldSound.RangeNear);
         bang.clip = SoundLibrary.BarrelExplosion;
         bang.playOnAwake = true;
         frontend.SoundSettingGamePlay.AddTo(bang);

@@ -50,7 +50,8 @@ public class RangeFireInput : Behaviour
     {
         // The cursor looks only while the level runs: a desktop player needs it back to work a panel's buttons.
         Input.device.cursorCaptureRequested = level is not { PanelShowing: true };
-        if (player is null || player.destroyed) return;
+        // Nothing fires while the level waits for its help card or its count.
+        if (player is null || player.destroyed || LevelIntro.Holds) return;
         UpdateState();
         if (releasePending)
         {
