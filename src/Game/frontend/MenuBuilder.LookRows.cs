@@ -11,12 +11,6 @@ internal sealed partial class MenuBuilder
         SavedSwitch(page, "Invert Y", "Invert Y", SaveKeys.LookInvertY);
     }
 
-    static void SavedSwitch(SettingsPage page, string name, string label, string key)
-    {
-        var stepper = page.AddSwitch(name, label);
-        var flip = stepper.gameObject.AddComponent<AssistSwitch>();
-        flip.key = key;
-        flip.stepper = stepper;
-        stepper.changed = i => flip.Set(i == 1);
-    }
+    static void SavedSwitch(SettingsPage page, string name, string label, string key) =>
+        StoredRow(page.AddSwitch(name, label), key, new[] { 0, 1 });
 }

@@ -16,8 +16,8 @@ public sealed class LookSettingTests : GameTestBase
         var switches = host.FindAll<AssistSwitch>();
         var recentre = switches.Single(s => s.key == SaveKeys.LookRecentre);
         var invert = switches.Single(s => s.key == SaveKeys.LookInvertY);
-        Assert.False(recentre.isOn);
-        Assert.False(invert.isOn);
+        Assert.Equal(0, recentre.saved);
+        Assert.Equal(0, invert.saved);
         recentre.stepper!.Step(1);
         invert.stepper!.Step(1);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LookRecentre));
