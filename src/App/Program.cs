@@ -50,6 +50,7 @@ public static class Program
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         DataFolder.Ensure(dataDir);
+        AssetCache.folder = AssetCache.FolderIn(dataDir);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();

@@ -67,6 +67,11 @@ public sealed unsafe class LightingShader : IDisposable
         v.SetMaterial(emission, tiling, smoothness);
     }
 
+    /// <summary>Compiles, ahead of its first draw, the variant a material will draw with under <paramref name="points"/>
+    /// point lights and fog on or off.</summary>
+    public void Prepare(bool unlit, float smoothness, bool textured, int points, bool fog) =>
+        Variant(ShaderVariant.Key(!unlit, smoothness > 0f, textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog));
+
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);
 
     public void Dispose()

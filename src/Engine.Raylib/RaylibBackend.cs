@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IGameBackend
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
     readonly SceneRenderer _scene;
+    readonly ScenePreparer _preparer;
     readonly DeviceMapper _mapper = new();
     readonly RaylibAudioDevice? _audio;
     bool _captured, _releasedByEscape, _swallowClick;
@@ -96,6 +97,7 @@ public sealed class RaylibBackend : IGameBackend
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
+        _preparer = new ScenePreparer(_scene);
         if (!settings.Mute)
         {
             _audio = new RaylibAudioDevice();
@@ -215,6 +217,7 @@ public sealed class RaylibBackend : IGameBackend
     {
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
+        _preparer.Step();
         BeginDrawing();
         float scale = RenderScale;
         if (scale < 1f && _scene.HasCameras)
@@ -255,6 +258,7 @@ public sealed class RaylibBackend : IGameBackend
     {
         if (_disposed) return;
         _disposed = true;
+        SceneManager.activationGate = null;
         if (_audio is not null)
         {
             AudioRegistry.device = NullAudioDevice.Instance;

@@ -254,6 +254,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawnLastFrame++;
     }
 
+    /// <summary>Makes a renderer's GPU copies and compiles its shader ahead of its first draw (see <see cref="ScenePreparer"/>).</summary>
+    internal void Prepare(MeshRenderer r, int points, bool fog)
+    {
+        if (r.mesh is { vertexCount: > 0 } mesh) _gpu.Get(mesh);
+        var mat = r.sharedMaterial;
+        if (mat is null) return;
+        _gpu.Get(mat.mainTexture);
+        _shader.Prepare(mat.unlit, mat.smoothness, mat.mainTexture is not null, points, fog);
+    }
+
     [DllImport("libGL.so.1")]
     static extern void glClear(uint mask);
 

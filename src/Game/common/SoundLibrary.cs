@@ -1,4 +1,5 @@
 using Knockshot.Engine.Audio;
+using Knockshot.Engine.Storage;
 using Knockshot.Game.common.sounds;
 
 namespace Knockshot.Game.common;
@@ -18,7 +19,9 @@ public static class SoundLibrary
 
     private static Lazy<AudioClip> Entry(Func<AudioClip> build)
     {
-        var entry = new Lazy<AudioClip>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        // Kept on disk by place in the catalogue: a later run reads the samples instead of synthesizing them.
+        string file = "sound-" + Catalogue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".clip";
+        var entry = new Lazy<AudioClip>(() => AssetCache.Clip(file, build), LazyThreadSafetyMode.ExecutionAndPublication);
         Catalogue.Add(entry);
         Recipes.Add(build);
         return entry;
@@ -223,6 +226,12 @@ public static class SoundLibrary
     {
         MenuMusic, CannonMusic, RangeMusic, CrowdAmbience, WalkLoop, RunLoop, CrouchLoop, ClimbLoop,
     };
+
+    /// <summary>Number of clips in the catalogue.</summary>
+    public static int Count => Catalogue.Count;
+
+    /// <summary>Clip <paramref name="index"/> of the catalogue, built on first use; safe from several threads at once.</summary>
+    public static AudioClip At(int index) => Catalogue[index].Value;
 
     /// <summary>Every clip of the catalogue, built on first use (for warm-up, tools and tests).</summary>
     public static IReadOnlyList<AudioClip> All => Catalogue.ConvertAll(e => e.Value);
