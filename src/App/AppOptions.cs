@@ -16,6 +16,14 @@ public sealed class AppOptions
     public string? Screenshot { get; private set; }
     public bool Mute { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    /// <summary>True when the command line chose the window mode or size (it then wins over the remembered window).</summary>
+    public bool ModeGiven { get; private set; }
+    public bool SizeGiven { get; private set; }
+    /// <summary>Hidden: throw an exception in frame N (checks the crash report end to end).</summary>
+    public int CrashAtFrame { get; private set; }
+    /// <summary>Hidden: write the game's icon as a PNG and exit (the packages' desktop icon).</summary>
+    public string? WriteIcon { get; private set; }
     /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
     public string? CheckScreenshot { get; private set; }
     /// <summary>Seconds of game time for the monkey player to play (0: no monkey).</summary>
@@ -26,6 +34,9 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     /// <summary>Hidden: a monkey run prints every committed frame's saved values (the kill tests read them).</summary>
     public bool ReportWrites { get; private set; }
+    /// <summary>A monkey run fails when memory held at a fresh start of the game grows past the first warm start's by
+    /// more than <see cref="Monkey.MemoryCheck.Tolerance"/>, or when no two such starts were measured.</summary>
+    public bool MemoryCheck { get; private set; }
     /// <summary>Hidden: scripted input for screenshots of moments that need a held control (see <see cref="InputScript"/>).</summary>
     public InputScript? Script { get; private set; }
     /// <summary>Multisampling forced on or off (null: the renderer decides: on for a GPU, off for a software renderer).</summary>
@@ -55,6 +66,8 @@ public sealed class AppOptions
           --monkey SECONDS    let the monkey player play for SECONDS of game time, checking the game after every frame
           --seed N            seed of the monkey's play, to replay a run (default 1)
           --headless          run the monkey without a window
+          --memory-check      fail the monkey run if memory held at fresh starts grows over 10% past the first warm one
+          --version           print the version and exit
           --help              show this help
         """;
 
@@ -73,8 +86,20 @@ public sealed class AppOptions
             }
             switch (a)
             {
-                case "--fullscreen": o.Fullscreen = true; break;
-                case "--windowed": o.Fullscreen = false; break;
+                case "--fullscreen": o.Fullscreen = true; o.ModeGiven = true; break;
+                case "--windowed": o.Fullscreen = false; o.ModeGiven = true; break;
+                case "--version": o.Version = true; break;
+                case "--write-icon":
+                    o.WriteIcon = Value();
+                    if (string.IsNullOrEmpty(o.WriteIcon)) { error = "--write-icon needs a file name"; return null; }
+                    break;
+                case "--crash-at-frame":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--crash-at-frame needs a positive number (got \"{v}\")"; return null; }
+                    o.CrashAtFrame = n;
+                    break;
+                }
                 case "--mute": o.Mute = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--size":
@@ -82,6 +107,7 @@ public sealed class AppOptions
                     var v = Value();
                     if (v is null || !TryParseSize(v, out int w, out int h)) { error = $"--size needs WxH, e.g. 1280x720 (got \"{v}\")"; return null; }
                     o.Width = w; o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--data-dir":
@@ -142,6 +168,7 @@ public sealed class AppOptions
                 }
                 case "--headless": o.Headless = true; break;
                 case "--report-writes": o.ReportWrites = true; break;
+                case "--memory-check": o.MemoryCheck = true; break;
                 case "--input-script":
                 {
                     var v = Value();

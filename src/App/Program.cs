@@ -1,11 +1,14 @@
+using Knockshot.App.Diagnostics;
 using Knockshot.App.Monkey;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Display;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Raylib;
 using Knockshot.Engine.Raylib.UI;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
+using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
@@ -30,6 +33,12 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Knockshot {AppVersion.Current}");
+            return 0;
+        }
+        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
@@ -49,8 +58,24 @@ public static class Program
     {
         StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
-        DataFolder.Ensure(dataDir);
+        // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
+        DataFolder.TryEnsure(dataDir);
         AssetCache.folder = AssetCache.FolderIn(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
+        using var diagnostics = GameDiagnostics.Start(dataDir);
+        try
+        {
+            return Run(options, dataDir, diagnostics);
+        }
+        catch (Exception error)
+        {
+            return diagnostics.Crashed(error);
+        }
+    }
+
+    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics)
+    {
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
@@ -64,8 +89,14 @@ public static class Program
             return 1;
         }
 
-        var backend = new RaylibBackend(ShippedWindow.Settings(options));
+        var windowSettings = ShippedWindow.Settings(options);
+        WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
+        (windowSettings.Width, windowSettings.Height) =
+            WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
+        windowSettings.Icon = GameIcon.Paint();
+        var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
+        diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
             try
@@ -76,6 +107,9 @@ public static class Program
         }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
+        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
+        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -86,12 +120,21 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = ConsoleLog.Write;
+            Displays.current = backend;
+            backend.DisplayChanged += () => WindowMemory.Of(backend).Save(dataDir);
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
+            if (diagnostics.TakeCrashNotice() is { } crashNotice)
+            {
+                Debug.Log(crashNotice);
+                StartupNotice.Show(crashNotice);
+            }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             host.LoadScene(scene);
             RunLoop(host, backend, options);
+            WindowMemory.Of(backend).Save(dataDir);
+            // Closing the window ends a level as leaving it would: its report is written and the store commits.
+            host.Quit();
         }
         finally
         {
@@ -105,6 +148,7 @@ public static class Program
         int frames = 0;
         while (!backend.ShouldClose)
         {
+            if (frames + 1 == options.CrashAtFrame) throw new InvalidOperationException($"crash asked for at frame {options.CrashAtFrame} (--crash-at-frame)");
             bool last = options.Frames > 0 && frames + 1 >= options.Frames;
             if (last && options.Screenshot is not null) backend.RequestScreenshot(options.Screenshot);
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.

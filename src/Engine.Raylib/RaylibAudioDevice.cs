@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Knockshot.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -12,9 +14,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     const int MaxVoices = 64;
 
-    struct Voice { public Sound sound; public bool used, loop, paused; public int id; }
+    struct Voice { public Sound sound; public AudioClip? clip; public bool used, loop, paused; public int id; }
+    struct Loaded { public Sound sound; public double lastUsed; }
 
-    readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioClip, Loaded> _sounds = new(ReferenceEqualityComparer.Instance);
+    readonly List<AudioClip> _stale = new();
     readonly Voice[] _voices = new Voice[MaxVoices];
     int _nextId = 1;
 
@@ -34,6 +38,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         ref var v = ref _voices[slot];
         if (v.used) UnloadSoundAlias(v.sound);
         v.sound = LoadSoundAlias(baseSound);
+        v.clip = clip;
         v.used = true;
         v.loop = loop;
         v.paused = false;
@@ -83,7 +88,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             ref var v = ref _voices[i];
             if (!v.used || v.paused || IsSoundPlaying(v.sound)) continue;
             if (v.loop) PlaySound(v.sound);
-            else { UnloadSoundAlias(v.sound); v.used = false; }
+            else { UnloadSoundAlias(v.sound); v.used = false; v.clip = null; }
         }
     }
 
@@ -105,9 +110,39 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return oldest;
     }
 
+    /// <summary>Sounds made from clips now (checks and the monkey's report).</summary>
+    public int Count => _sounds.Count;
+
+    /// <summary>Releases the sounds of clips not played for a while and not playing now.</summary>
+    public void ReleaseUnused()
+    {
+        if (!isAvailable) return;
+        foreach (var (clip, loaded) in _sounds)
+            if (loaded.lastUsed < CacheClock.staleBefore && !Playing(clip)) _stale.Add(clip);
+        foreach (var clip in _stale)
+        {
+            UnloadSound(_sounds[clip].sound);
+            _sounds.Remove(clip);
+        }
+        _stale.Clear();
+    }
+
+    bool Playing(AudioClip clip)
+    {
+        for (int i = 0; i < MaxVoices; i++)
+            if (_voices[i].used && ReferenceEquals(_voices[i].clip, clip)) return true;
+        return false;
+    }
+
     Sound SoundOf(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip, out var s)) return s;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(_sounds, clip);
+        if (!Unsafe.IsNullRef(ref found))
+        {
+            found.lastUsed = CacheClock.now;
+            return found.sound;
+        }
+        Sound s;
         var data = (short*)MemAlloc((uint)(clip.samples.Length * sizeof(short)));
         for (int i = 0; i < clip.samples.Length; i++) data[i] = clip.samples[i];
         var wave = new Wave
@@ -120,7 +155,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         };
         s = LoadSoundFromWave(wave);
         UnloadWave(wave);
-        _sounds[clip] = s;
+        _sounds[clip] = new Loaded { sound = s, lastUsed = CacheClock.now };
         return s;
     }
 
@@ -129,7 +164,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!isAvailable) return;
         for (int i = 0; i < MaxVoices; i++)
             if (_voices[i].used) { StopSound(_voices[i].sound); UnloadSoundAlias(_voices[i].sound); _voices[i].used = false; }
-        foreach (var s in _sounds.Values) UnloadSound(s);
+        foreach (var s in _sounds.Values) UnloadSound(s.sound);
         _sounds.Clear();
         CloseAudioDevice();
     }

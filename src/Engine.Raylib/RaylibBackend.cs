@@ -16,7 +16,7 @@ namespace Knockshot.Engine.Raylib;
 /// after it, sound through raylib, fullscreen on F11 or Alt+Enter, cursor capture for the first-person scenes.
 /// </summary>
 /// <remarks>Create it before the host (it opens the window); the host calls <see cref="PollInput"/> and <see cref="Render"/>.</remarks>
-public sealed class RaylibBackend : IGameBackend
+public sealed partial class RaylibBackend : IGameBackend
 {
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
+    Scene? _drawnScene;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -86,6 +87,7 @@ public sealed class RaylibBackend : IGameBackend
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetWindowMinSize(480, 320);
+        if (settings.Icon is { } icon) SetIcon(icon);
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
         _frameCap = settings.FrameCap;
@@ -93,7 +95,7 @@ public sealed class RaylibBackend : IGameBackend
         SetTargetFPS(0);
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
-        if (settings.Fullscreen) ToggleFullscreenMode();
+        PlaceWindow();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
@@ -153,7 +155,7 @@ public sealed class RaylibBackend : IGameBackend
 
     public void PollInput(VirtualInput input)
     {
-        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        if (IsWindowResized()) NoteResize();
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenMode();
         TrackFocus();
@@ -174,6 +176,8 @@ public sealed class RaylibBackend : IGameBackend
 
     // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
     // scene asks again. The click that takes the cursor back is not a shot.
+    int _dropDeltas;
+
     void UpdateCapture(VirtualInput input, ref DeviceState state)
     {
         if (!input.cursorCaptureRequested) _releasedByEscape = false;
@@ -188,7 +192,13 @@ public sealed class RaylibBackend : IGameBackend
         {
             if (want) DisableCursor(); else EnableCursor();
             _captured = want;
-            // The jump of the cursor when capture changes is not a look movement.
+            // The jump of the cursor when capture changes is not a look movement: raylib reports it on this frame
+            // or the next, so both are dropped.
+            _dropDeltas = 2;
+        }
+        if (_dropDeltas > 0)
+        {
+            _dropDeltas--;
             state.mouseDelta = default;
         }
         input.cursorCaptured = _captured;
@@ -205,16 +215,13 @@ public sealed class RaylibBackend : IGameBackend
         }
     }
 
-    void ToggleFullscreenMode()
-    {
-        // Borderless at the desktop's resolution: no mode switch, and alt-tab keeps working.
-        ToggleBorderlessWindowed();
-        Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-    }
-
     public void Render()
     {
+        double frameStart = GetTime();
+        if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        var scene = SceneManager.GetActiveScene();
+        bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         _preparer.Step();
@@ -240,10 +247,28 @@ public sealed class RaylibBackend : IGameBackend
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
         EndDrawing();
+        // The scene before is gone: what the new scene's first frame did not draw was its.
+        if (sceneChanged) ReleaseDrawnBefore(frameStart);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
         _pacer.Wait(CurrentFrameCap());
     }
+
+    void ReleaseUnused()
+    {
+        ReleaseDrawnBefore(CacheClock.staleBefore);
+        _audio?.ReleaseUnused();
+    }
+
+    void ReleaseDrawnBefore(double time)
+    {
+        _gpu.ReleaseUsedBefore(time);
+        UiTextures.ReleaseUsedBefore(time);
+    }
+
+    /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
+    public (int meshes, int textures, int uiTextures, int sounds) HeldResources =>
+        (_gpu.Count.meshes, _gpu.Count.textures, UiTextures.Count, _audio?.Count ?? 0);
 
     static void FinishGpu()
     {

@@ -26,6 +26,7 @@ public static class RaylibInput
             mouseRight = IsMouseButtonDown(MouseButton.Right),
             wheel = GetMouseWheelMoveV().Y,
             mouseInWindow = IsCursorOnScreen(),
+            touches = GetTouchPointCount(),
         };
         if (IsGamepadAvailable(0))
         {

@@ -22,6 +22,20 @@ public static unsafe class ScreenCapture
         return ok;
     }
 
+    /// <summary>Writes a picture made in code to <paramref name="path"/> as a PNG (no window needed).</summary>
+    public static bool SavePicture(Rendering.Texture picture, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        fixed (byte* pixels = picture.rgba)
+        {
+            var image = new Image { Data = pixels, Width = picture.width, Height = picture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return ExportImage(image, full);
+        }
+    }
+
     /// <summary>Width, height and number of distinct colours of a PNG (0 colours when it cannot be read).</summary>
     public static (int width, int height, int colors) Inspect(string path)
     {

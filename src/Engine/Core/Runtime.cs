@@ -53,6 +53,7 @@ internal static partial class Runtime
         // Drawing and sound keep flat lists of their enabled components; a fresh game starts them empty.
         Rendering.RenderRegistry.Reset();
         Rendering.GraphicsSettings.Reset();
+        Display.Displays.Reset();
         Audio.AudioRegistry.Reset();
     }
 

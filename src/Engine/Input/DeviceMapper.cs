@@ -4,19 +4,17 @@ namespace Knockshot.Engine.Input;
 
 /// <summary>
 /// Maps desktop devices onto the game's virtual axes and buttons, the way the touch-input package named them:
-/// WASD/arrows and the left stick are "Horizontal"/"Vertical"; mouse movement and the right stick are "Mouse X"/"Mouse Y";
+/// WASD/arrows and the left stick are "Horizontal"/"Vertical"; the right stick is "Mouse X"/"Mouse Y" and a captured
+/// mouse's movement is <see cref="VirtualInput.mouseLook"/> in counts;
 /// Space, C/Ctrl, Shift, the right button and R are "Jump", "Crouch", "Fire2", "Aim" and "Reload"; the left button
 /// (or the right trigger) is pointer button 0; Esc (or Start) is the back key.
 /// </summary>
 /// <remarks>
-/// Mouse look is per pixel moved, never per second, so the same hand movement turns the view the same at any frame
-/// rate; the right stick is a rate and is scaled by the frame time to match.
+/// Mouse look is per count moved, never per second, so the same hand movement turns the view the same at any frame
+/// rate; the right stick is a rate and is scaled by the frame time. A free cursor's movement is pointing, not looking.
 /// </remarks>
 public sealed class DeviceMapper
 {
-    /// <summary>"Mouse X"/"Mouse Y" units per pixel of mouse movement.</summary>
-    public const float MouseAxisPerPixel = 0.1f;
-
     /// <summary>Stick deflection below this counts as rest (sticks never sit exactly at 0).</summary>
     public const float DeadZone = 0.2f;
 
@@ -27,6 +25,7 @@ public sealed class DeviceMapper
     public const float TriggerThreshold = 0.5f;
 
     bool _padStartWas;
+    bool _applied;
     bool _triggerFired;
 
     /// <summary>Applies one frame of device state. <paramref name="screenHeight"/> turns the window's y-down pixels around.</summary>
@@ -39,14 +38,18 @@ public sealed class DeviceMapper
         input.SetAxis("Horizontal", Math.Clamp(h, -1f, 1f));
         input.SetAxis("Vertical", Math.Clamp(v, -1f, 1f));
 
-        var look = new Vector2(s.mouseDelta.X, -s.mouseDelta.Y) * MouseAxisPerPixel;
+        if (input.cursorCaptured && s.mouseDelta != Vector2.Zero) input.AddMouseLook(s.mouseDelta.X, -s.mouseDelta.Y);
         if (s.gamepad)
         {
             var rs = DeadZoned(s.rightStick);
-            look += new Vector2(rs.X, -rs.Y) * (StickLookPerSecond * Math.Max(0f, dt));
+            var look = new Vector2(rs.X, -rs.Y) * (StickLookPerSecond * Math.Max(0f, dt));
+            if (look.X != 0f) input.AddAxisDelta("Mouse X", look.X);
+            if (look.Y != 0f) input.AddAxisDelta("Mouse Y", look.Y);
         }
-        if (look.X != 0f) input.AddAxisDelta("Mouse X", look.X);
-        if (look.Y != 0f) input.AddAxisDelta("Mouse Y", look.Y);
+        // A desktop starts with a mouse and keyboard; a touch takes over until they are used again.
+        if (s.touches > 0) input.usingMouseAndKeyboard = false;
+        else if (!_applied || MouseOrKeyboardActive(s)) input.usingMouseAndKeyboard = true;
+        _applied = true;
 
         bool pad = s.gamepad;
         input.SetButton("Jump", s.space || (pad && s.padSouth));
@@ -74,6 +77,10 @@ public sealed class DeviceMapper
     public bool triggerHeldPointer => _triggerFired;
 
     static float Key(bool down) => down ? 1f : 0f;
+
+    static bool MouseOrKeyboardActive(in DeviceState s) =>
+        s.mouseDelta != Vector2.Zero || s.mouseLeft || s.mouseRight || s.wheel != 0f || s.escapePressed
+        || s.w || s.a || s.s || s.d || s.up || s.down || s.left || s.right || s.space || s.c || s.ctrl || s.shift || s.r;
 
     /// <summary>Radial dead zone, rescaled so motion starts smoothly at its edge.</summary>
     public static Vector2 DeadZoned(Vector2 stick)

@@ -54,11 +54,20 @@ public sealed partial class SaveStore : IDisposable
     {
         if (directory is null) { canSave = false; _saveFailedReported = true; return; }
         path = Path.Combine(directory, FileName);
+        if (NotAStoreFile() is { } refusal)
+        {
+            // A FIFO would hang the open, a device or folder cannot hold a store: leave it alone and play on in memory.
+            canSave = false;
+            _saveFailedReported = true;
+            Debug.Log($"Saved progress is not read: {refusal}. The game goes on; this session's progress is kept in memory only.");
+            return;
+        }
         try
         {
             DataFolder.Ensure(directory);
             OpenAndLoad();
             canSave = true;
+            ClampWideInts();
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -82,7 +91,37 @@ public sealed partial class SaveStore : IDisposable
             _values.Clear();
             CannotSave(e);
             LoadReadOnly();
+            ClampWideInts();
         }
+    }
+
+    /// <summary>An int stored wider than 32 bits (an edited file) is held at the nearest end of the range once, and
+    /// said so, rather than read with its high bits cut off (2^40 + 5 would read as 5).</summary>
+    void ClampWideInts()
+    {
+        List<(string key, long stored)>? wide = null;
+        foreach (var (key, e) in _values)
+            if (e.kind == Kind.Int && e.number is < int.MinValue or > int.MaxValue) (wide ??= new()).Add((key, e.number));
+        if (wide is null) return;
+        foreach (var (key, stored) in wide)
+        {
+            int held = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
+            Put(key, new Entry(Kind.Int, held, null));
+            Debug.Log($"Saved \"{key}\" was {stored}, outside the range of a whole number; it now holds {held}.");
+        }
+    }
+
+    /// <summary>Why the store or its side files cannot be opened as files, or null when they are files or missing.</summary>
+    string? NotAStoreFile()
+    {
+        foreach (var side in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            var file = path + side;
+            var kind = BoundedFile.KindOf(file);
+            if (kind == BoundedFile.Kind.Directory) return $"{file} is a folder, not a file";
+            if (kind == BoundedFile.Kind.Other) return $"{file} is not a regular file (a pipe, a device or a socket)";
+        }
+        return null;
     }
 
     /// <summary>A folder we cannot write to may still hold progress we can read.</summary>

@@ -124,7 +124,7 @@ public sealed partial class KnockCounter : Behaviour
 
     void LevelCompleteReward(int levelNumber)
     {
-        Store.SetInt(SaveKeys.Gems, Store.GetInt(SaveKeys.Gems) + levelNumber);
+        Wallet.Add(Store, SaveKeys.Gems, levelNumber);
         if (levelCompRewardtext is not null) levelCompRewardtext.text = levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (scoreTextlvlComp is not null) scoreTextlvlComp.text = counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -6,7 +6,7 @@ namespace Knockshot.Game.frontend;
 
 internal sealed partial class MenuBuilder
 {
-    GameObject? _settingsPanel, _unlockAll;
+    GameObject? _settingsPanel, _unlockAll, _adsRemoved;
 
     void OpenModal(GameObject modal)
     {
@@ -31,10 +31,12 @@ internal sealed partial class MenuBuilder
         UiKit.LayoutRow(row, 50f);
         exit.gameObject.SetActive(false);
         _menu.exitPanel = exit.gameObject;
+        BackCloses(exit.gameObject);
 
         _menu.notEnoughCash = Notice("Not Enough Coins", "Not enough coins", "Win range levels to earn more coins, or get a coin pack in the shop.", SpriteLibrary.Coin, SoundLibrary.NotEnoughMoney);
         _menu.notEnoughGems = Notice("Not Enough Gems", "Not enough gems", "Clear cannon stages to earn gems, or get a gem pack in the shop.", SpriteLibrary.Gem, SoundLibrary.NotEnoughMoney);
         _menu.internetNotConnected = Notice("No Connection", "No connection", "You seem to be offline. Check your connection and try again.", SpriteLibrary.Clock, SoundLibrary.UiBack);
+        _adsRemoved = Notice("Ads Removed", "Ads removed", "No more ads between levels. Enjoy the game!", SpriteLibrary.NoAds, SoundLibrary.Purchase);
         _menu.purchaseFail = Notice("Purchase Failed", "Purchase failed", "That purchase did not go through. Nothing was charged.", SpriteLibrary.Cart, SoundLibrary.UiBack);
 
         _newGunOffer = Offer(_ui, "New Gun", "You have enough coins for a new gun!", "See Guns", SpriteLibrary.Bullet, nameof(MenuManager.BuyNewGunAlertShow));
@@ -47,54 +49,15 @@ internal sealed partial class MenuBuilder
         if (_weaponOffer is not null) _weaponOffer.purchaseNewGun = _newGunOffer;
     }
 
+    /// <summary>Lets the back key close <paramref name="panel"/> (the top-most open one goes first).</summary>
+    void BackCloses(GameObject panel) => _menu.backPanels.Add(panel.AddComponent<BackClosablePanel>());
+
     GameObject Notice(string name, string title, string message, string icon, Engine.Audio.AudioClip sound)
     {
         var notice = UiKit.Notice(name, _ui, title, message, "OK", icon);
         notice.AddComponent<PlaySoundOnEnable>().clip = sound;
+        BackCloses(notice);
         return notice;
-    }
-
-    void BuildSettings()
-    {
-        var dim = UiKit.DimOverlay("Settings Panel", _ui);
-        var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1000f, 840f), "Settings");
-        var setting = dim.gameObject.AddComponent<SoundSetting>();
-        setting.audioSources = _audio;
-        string[] names = { "Music", "Sound", "Sensitivity" };
-        string[] icons = { SpriteLibrary.Music, SpriteLibrary.Speaker, SpriteLibrary.Sensitivity };
-        setting.SoundSettingSliders = new Slider[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float y = -205f - i * 140f;
-            UiKit.Picture(names[i] + " Icon", panel.transform, SpriteLibrary.Get(icons[i]), new Vector2(96f, 96f), UiKit.TopLeft, new Vector2(60f, y + 48f));
-            var label = UiKit.Label(names[i] + " Label", panel.transform, names[i], TextStyle.Body, new Vector2(260f, 70f), UiPalette.Ink, TextAnchor.MiddleLeft);
-            UiKit.Place(label.rectTransform, UiKit.TopLeft, new Vector2(180f, y + 35f), new Vector2(260f, 70f));
-            label.bold = true;
-            var slider = UIFactory.CreateSlider(names[i], panel.transform, new Vector2(480f, 56f), i == 2 ? UiPalette.Teal : UiPalette.Orange);
-            UiKit.Place(slider.rectTransform, UiKit.TopRight, new Vector2(-70f, y + 28f), new Vector2(480f, 56f));
-            setting.SoundSettingSliders[i] = slider;
-        }
-        var mixer = _audio!.GetComponent<SetVolume>()!;
-        setting.SoundSettingSliders[0].onValueChanged.AddPersistentListener(mixer, nameof(SetVolume.SetLevel));
-        _audio.GetComponent<MusicSoundVolume>()!.soundSetting = setting;
-        BuildGraphicsRow(dim.gameObject, panel.transform, -205f - 3 * 140f);
-        var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
-        UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(320f, 110f));
-        dim.gameObject.SetActive(false);
-        _settingsPanel = dim.gameObject;
-    }
-
-    static void BuildGraphicsRow(GameObject settingsPanel, Transform panel, float y)
-    {
-        UiKit.Picture("Graphics Icon", panel, SpriteLibrary.Get(SpriteLibrary.Graphics), new Vector2(96f, 96f), UiKit.TopLeft, new Vector2(60f, y + 48f));
-        var label = UiKit.Label("Graphics Label", panel, "Graphics", TextStyle.Body, new Vector2(260f, 70f), UiPalette.Ink, TextAnchor.MiddleLeft);
-        UiKit.Place(label.rectTransform, UiKit.TopLeft, new Vector2(180f, y + 35f), new Vector2(260f, 70f));
-        label.bold = true;
-        var row = settingsPanel.AddComponent<GraphicsSetting>();
-        var buttons = UiKit.Rect("Graphics", panel, new Vector2(480f, 90f), UiKit.TopRight, new Vector2(-70f, y + 45f));
-        row.low = UiKit.Button("Low", buttons.transform, new Vector2(220f, 90f), "Low", ButtonKind.Neutral, () => row.Choose(GraphicsQuality.Low));
-        row.high = UiKit.Button("High", buttons.transform, new Vector2(220f, 90f), "High", ButtonKind.Neutral, () => row.Choose(GraphicsQuality.High));
-        UiKit.LayoutRow(buttons, 40f);
     }
 
     void BuildUnlockAll()
@@ -123,12 +86,13 @@ internal sealed partial class MenuBuilder
         UiKit.Place(close.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(300f, 100f));
         dim.gameObject.SetActive(false);
         _unlockAll = dim.gameObject;
+        BackCloses(_unlockAll);
     }
 
     void BuildLoadingOverlay()
     {
         var overlay = UIFactory.CreateImage("Loading Panel", _ui, Vector2.Zero, Color.white, UiArt.Backdrop);
-        overlay.rectTransform.Stretch();
+        CoverFit.Apply(overlay);
         overlay.raycastTarget = true;
         var veil = UIFactory.CreateImage("Veil", overlay.transform, Vector2.Zero, UiPalette.Ink.WithAlpha(0.35f));
         veil.rectTransform.Stretch();
@@ -140,5 +104,6 @@ internal sealed partial class MenuBuilder
         tip.shadowOffset = new Vector2(0f, -3f);
         overlay.gameObject.SetActive(false);
         _menu.loadingPanel = overlay.gameObject;
+        foreach (var gate in _gates) gate.loadingPanel = overlay.gameObject;
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class MenuManager
     {
         SelectPurchasedCannon(cannon);
         if (cannon < 1 || cannon > 19) return;
-        Store.SetInt(SaveKeys.Gems, Store.GetInt(SaveKeys.Gems) - SkinPrice(cannon));
+        Wallet.Add(Store, SaveKeys.Gems, -SkinPrice(cannon));
         ShowNumber(gemsText, Store.GetInt(SaveKeys.Gems));
         ShowNumber(gemsTextCannonSelect, Store.GetInt(SaveKeys.Gems));
         purchased?.Invoke();

@@ -91,7 +91,7 @@ public sealed partial class MenuManager
     {
         Store.SetInt(SaveKeys.GunStateKeys[gun], 1);
         if (BuyEquipEquiped.Length > 1) SetLook(SelectWeaponBtn, BuyEquipEquiped[1]);
-        Store.SetInt(SaveKeys.Score, Store.GetInt(SaveKeys.Score) - WeaponPrice(gun));
+        Wallet.Add(Store, SaveKeys.Score, -WeaponPrice(gun));
         ShowNumber(scoreText, Store.GetInt(SaveKeys.Score));
         ShowNumber(cashTextWeaponSelect, Store.GetInt(SaveKeys.Score));
         if (gunPrice is not null) gunPrice.text = NoPrice;
@@ -123,7 +123,7 @@ public sealed partial class MenuManager
     public void InAppCoins(int coinPackNumber)
     {
         if (coinPackNumber < 1 || coinPackNumber > CoinPacks.Length) return;
-        Store.SetInt(SaveKeys.Score, Store.GetInt(SaveKeys.Score) + CoinPacks[coinPackNumber - 1]);
+        Wallet.Add(Store, SaveKeys.Score, CoinPacks[coinPackNumber - 1]);
         ShowNumber(scoreText, Store.GetInt(SaveKeys.Score));
         purchased?.Invoke();
     }
@@ -132,7 +132,7 @@ public sealed partial class MenuManager
     public void InAppGems(int gemsPackNumber)
     {
         if (gemsPackNumber < 1 || gemsPackNumber > GemPacks.Length) return;
-        Store.SetInt(SaveKeys.Gems, Store.GetInt(SaveKeys.Gems) + GemPacks[gemsPackNumber - 1]);
+        Wallet.Add(Store, SaveKeys.Gems, GemPacks[gemsPackNumber - 1]);
         ShowNumber(gemsText, Store.GetInt(SaveKeys.Gems));
         ShowNumber(gemsTextCannonSelect, Store.GetInt(SaveKeys.Gems));
         purchased?.Invoke();

@@ -16,7 +16,7 @@ public sealed class MenuPreview : Behaviour
     public static readonly string[] Names =
     {
         "Cannon Levels", "Indoor Levels", "Outdoor Levels", "Cannon Shop Locked", "Cannon Shop Owned", "Gun Shop",
-        "Shop", "Settings", "Notice", "No Connection", "Exit", "Unlock All", "Offer", "Loading", "Interstitial",
+        "Shop", "Settings", "Settings Display", "Settings Controls", "Settings Game", "Notice", "No Connection", "Exit", "Unlock All", "Offer", "Loading", "Interstitial",
     };
 
     public string preview = "";
@@ -89,6 +89,11 @@ public sealed class MenuPreview : Behaviour
             case "Gun Shop": Only("Gun Shop"); menu.GunSelection(2); break;
             case "Shop": Only("Shop"); break;
             case "Settings": Screen("Settings Panel")?.SetActive(true); break;
+            case "Settings Display" or "Settings Controls" or "Settings Game":
+                Screen("Settings Panel")?.SetActive(true);
+                var tabs = host<settings.SettingsTabs>();
+                tabs?.Show(tabs.IndexOf(preview["Settings ".Length..]));
+                break;
             case "Notice": Only("Cannon Shop"); menu.CanonSelect(12); menu.notEnoughGems?.SetActive(true); break;
             case "No Connection": Only("Shop"); menu.internetNotConnected?.SetActive(true); break;
             case "Exit": menu.exitPanel?.SetActive(true); break;

@@ -191,7 +191,7 @@ public partial class raycastfire
         if (store.GetInt(SaveKeys.playerScore) < row.threshold) return;
 
         levelCompleted = true;
-        store.SetInt(SaveKeys.Score, store.GetInt(SaveKeys.Score) + Reward(level));
+        Wallet.Add(store, SaveKeys.Score, Reward(level));
         if (row.setsAdFlag)
         {
             if (number == ModeNumbers.Indoor) isAdsIndoor = true;

@@ -67,6 +67,7 @@ public sealed class MenuRoadTests : PlayerTestBase
         Assert.Equal(new[] { 1f, 1f, 0.5f }, sliders.Select(s => s.value).ToArray());
         SlideTo(sliders[0], 0.25f);
         SlideTo(sliders[1], 0.4f);
+        Click("Controls", "Tabs");
         SlideTo(sliders[2], 1.1f); // past the end: the fastest look
         Click("Done");
         float music = store.GetFloat(SaveKeys.Music), sound = store.GetFloat(SaveKeys.Sound);

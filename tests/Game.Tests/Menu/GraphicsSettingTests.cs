@@ -25,6 +25,7 @@ public sealed class GraphicsSettingTests : PlayerTestBase
         GraphicsSettings.rendererDefault = GraphicsQuality.High;
         StartGame();
         Click("Settings");
+        Click("Display", "Settings Panel");
         Assert.True(Lit("High"));
         Assert.False(Lit("Low"));
 
@@ -39,6 +40,7 @@ public sealed class GraphicsSettingTests : PlayerTestBase
         StartGame();
         Assert.Equal(GraphicsQuality.Low, GraphicsSettings.quality);
         Click("Settings");
+        Click("Display", "Settings Panel");
         Assert.True(Lit("Low"));
         Click("High", "Settings Panel");
         Assert.Equal(GraphicsQuality.High, GraphicsSettings.quality);

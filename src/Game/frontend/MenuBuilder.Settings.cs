@@ -1,0 +1,108 @@
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.UI;
+using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend.settings;
+
+namespace Knockshot.Game.frontend;
+
+/// <summary>
+/// The settings panel: a tab strip (Sound · Display · Controls · Game) over one page of rows per tab. Each tab's
+/// rows are laid in its own method below; a new setting is one call on that tab's <see cref="SettingsPage"/>.
+/// </summary>
+internal sealed partial class MenuBuilder
+{
+    public static readonly string[] SettingsTabNames = { "Sound", "Display", "Controls", "Game" };
+
+    static readonly Vector2 SettingsSize = new(1500f, 940f);
+    const float TabTop = 128f, TabHeight = 92f, PageTop = 240f, PageBottom = 160f, PageWidth = 1360f;
+
+    void BuildSettings()
+    {
+        var dim = UiKit.DimOverlay("Settings Panel", _ui);
+        var panel = UiKit.Panel("Panel", dim.transform, SettingsSize, "Settings");
+        var setting = dim.gameObject.AddComponent<SoundSetting>();
+        setting.audioSources = _audio;
+        setting.SoundSettingSliders = new Slider[3];
+        var tabs = dim.gameObject.AddComponent<SettingsTabs>();
+
+        var strip = UiKit.Rect("Tabs", panel.transform, new Vector2(PageWidth, TabHeight), UiKit.TopCenter, new Vector2(0f, -TabTop));
+        var pageArea = UiKit.Inset("Pages", panel.transform, new Vector2(PageWidth + 40f, SettingsSize.Y - PageTop - PageBottom),
+            UiKit.TopCenter, new Vector2(0f, -PageTop));
+        tabs.tabs = new Button[SettingsTabNames.Length];
+        tabs.pages = new GameObject[SettingsTabNames.Length];
+        var pages = new SettingsPage[SettingsTabNames.Length];
+        for (int i = 0; i < SettingsTabNames.Length; i++)
+        {
+            int index = i;
+            tabs.tabs[i] = UiKit.Button(SettingsTabNames[i], strip.transform, new Vector2(300f, TabHeight), SettingsTabNames[i], ButtonKind.Neutral,
+                () => tabs.Show(index));
+            pages[i] = SettingsPageIn(pageArea.rectTransform, SettingsTabNames[i]);
+            tabs.pages[i] = pages[i].gameObject;
+        }
+        UiKit.LayoutRow(strip, 36f);
+
+        BuildSoundTab(pages[0], setting);
+        BuildDisplayTab(pages[1]);
+        BuildControlsTab(pages[2], setting);
+        BuildGameTab(pages[3]);
+
+        var mixer = _audio!.GetComponent<SetVolume>()!;
+        setting.SoundSettingSliders[0].onValueChanged.AddPersistentListener(mixer, nameof(SetVolume.SetLevel));
+        _audio.GetComponent<MusicSoundVolume>()!.soundSetting = setting;
+        var done = UiKit.Button("Done", panel.transform, new Vector2(320f, 110f), "Done", ButtonKind.Confirm, () => dim.gameObject.SetActive(false));
+        UiKit.Place(done.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(320f, 110f));
+        tabs.Show(0);
+        dim.gameObject.SetActive(false);
+        _settingsPanel = dim.gameObject;
+        BackCloses(_settingsPanel);
+    }
+
+    /// <summary>A page filling the panel's page area, scrolling when its rows pass the bottom.</summary>
+    static SettingsPage SettingsPageIn(RectTransform area, string name)
+    {
+        var size = area.sizeDelta - new Vector2(40f, 30f);
+        var scroll = UIFactory.CreateScrollView(name, area.transform, size, new Vector2(size.X - 26f, 0f));
+        UiKit.Place(scroll.rectTransform, UiKit.Center, Vector2.Zero, size);
+        var page = scroll.gameObject.AddComponent<SettingsPage>();
+        page.scroll = scroll;
+        page.content = scroll.content;
+        return page;
+    }
+
+    void BuildSoundTab(SettingsPage page, SoundSetting setting)
+    {
+        setting.SoundSettingSliders[0] = page.AddSlider("Music", "Music", SpriteLibrary.Music);
+        setting.SoundSettingSliders[1] = page.AddSlider("Sound", "Sound", SpriteLibrary.Speaker);
+    }
+
+    void BuildDisplayTab(SettingsPage page)
+    {
+        var display = page.gameObject.AddComponent<DisplaySetting>();
+        display.mode = page.AddChoice("Window Mode", "Window", DisplaySetting.ModeNames);
+        display.resolution = page.AddChoice("Resolution", "Resolution", Array.Empty<string>());
+        display.vsync = page.AddSwitch("VSync", "VSync");
+        display.frameCap = page.AddChoice("Frame Cap", "Frame cap", DisplaySetting.FrameCapNames);
+        BuildGraphicsRow(page);
+    }
+
+    /// <summary>Graphics Low / High: two buttons, the level drawn now lit.</summary>
+    static void BuildGraphicsRow(SettingsPage page)
+    {
+        var row = page.AddRow("Graphics", "Graphics", SettingsPage.RowHeight, SpriteLibrary.Graphics);
+        var setting = row.gameObject.AddComponent<GraphicsSetting>();
+        var buttons = UiKit.Rect("Levels", row.transform, new Vector2(SettingsPage.ControlWidth, 84f), UiKit.MiddleRight, new Vector2(-24f, 0f));
+        setting.low = UiKit.Button("Low", buttons.transform, new Vector2(280f, 84f), "Low", ButtonKind.Neutral, () => setting.Choose(GraphicsQuality.Low));
+        setting.high = UiKit.Button("High", buttons.transform, new Vector2(280f, 84f), "High", ButtonKind.Neutral, () => setting.Choose(GraphicsQuality.High));
+        UiKit.LayoutRow(buttons, 40f);
+    }
+
+    void BuildControlsTab(SettingsPage page, SoundSetting setting)
+    {
+        setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
+    }
+
+    void BuildGameTab(SettingsPage page)
+    {
+        BuildAssistRows(page);
+    }
+}
