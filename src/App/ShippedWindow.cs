@@ -31,6 +31,8 @@ public static class ShippedWindow
     {
         GraphicsSettings.rendererDefault = backend.SoftwareRenderer ? GraphicsQuality.Low : GraphicsQuality.High;
         GraphicsChoice.runOverride = options.Quality;
+        // Until a scene reads the saved choice, the window draws at the run's level or the renderer's.
+        GraphicsSettings.quality = options.Quality ?? GraphicsSettings.rendererDefault;
         SceneWarmUp.enabled = true;
     }
 
