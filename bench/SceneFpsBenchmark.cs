@@ -23,7 +23,7 @@ namespace Knockshot.Bench;
 /// median is also given as a ratio to that raw frame. Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The time from starting the game to its first menu frame is measured by the "startup" benchmark.
 /// </summary>
-/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>--sync</c> waits for
+/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>low</c> or <c>high</c> times only that graphics level (else the default, then each other one); <c>--sync</c> waits for
 /// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
 /// saves each scene's first timed frame as DIR/LEVEL-NAME.png for comparing looks.</remarks>
 public sealed class SceneFpsBenchmark : IBenchmark
@@ -60,6 +60,8 @@ public sealed class SceneFpsBenchmark : IBenchmark
         ShippedWindow.Adopt(window, options);
         var timed = new TimedBackend(window);
         window.FinishEachPass = args.Contains("--sync");
+        // The level a player gets on this renderer, unless one is named.
+        GraphicsQuality? quality = args.Contains("high") ? GraphicsQuality.High : args.Contains("low") ? GraphicsQuality.Low : null;
         int shots = Array.IndexOf(args, "--shots");
         string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
         if (shotDir is not null) Directory.CreateDirectory(shotDir);
@@ -67,8 +69,9 @@ public sealed class SceneFpsBenchmark : IBenchmark
         {
             Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings) + $", 3D drawn at {window.RenderScale:0.00} of the window at the default level");
             using var raw = new RawRaylibScene();
-            var levels = new List<GraphicsQuality> { GraphicsSettings.rendererDefault };
-            foreach (var q in Enum.GetValues<GraphicsQuality>()) if (!levels.Contains(q)) levels.Add(q);
+            var levels = new List<GraphicsQuality> { quality ?? GraphicsSettings.rendererDefault };
+            if (quality is null)
+                foreach (var q in Enum.GetValues<GraphicsQuality>()) if (!levels.Contains(q)) levels.Add(q);
             foreach (var level in levels)
             {
                 GraphicsChoice.runOverride = level;

@@ -227,6 +227,7 @@ public sealed partial class RaylibBackend : IGameBackend
         _preparer.Step();
         BeginDrawing();
         float scale = RenderScale;
+        _scene.RenderShadows();
         if (scale < 1f && _scene.HasCameras)
         {
             _scaled.Begin(scale);

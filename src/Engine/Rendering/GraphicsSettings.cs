@@ -8,7 +8,6 @@ namespace Knockshot.Engine.Rendering;
 public static class GraphicsSettings
 {
     static GraphicsQuality _quality = GraphicsQuality.High;
-    // What each level draws lives in RenderQuality; this switch sets it.
 
     /// <summary>The level for a player who never chose one. It survives a new host, like the window does.</summary>
     public static GraphicsQuality rendererDefault = GraphicsQuality.High;
@@ -21,7 +20,6 @@ public static class GraphicsSettings
         {
             if (_quality == value) return;
             _quality = value;
-            RenderQuality.shadows = value == GraphicsQuality.High;
             qualityChanged?.Invoke(value);
         }
     }
@@ -32,9 +30,5 @@ public static class GraphicsSettings
     /// <summary>Raised after <see cref="quality"/> changes (the backend rebuilds what depends on it).</summary>
     public static event Action<GraphicsQuality>? qualityChanged;
 
-    internal static void Reset()
-    {
-        quality = rendererDefault;
-        RenderQuality.shadows = rendererDefault == GraphicsQuality.High;
-    }
+    internal static void Reset() => quality = rendererDefault;
 }

@@ -52,11 +52,7 @@ public static class SceneWarmUp
             steps.Add(cannon.build.ArenaBuilder.MakeTextures);
         }
         else steps.Add(() => range.levels.RangeContentLoader.Load(scene == SceneNames.OutdoorShooting ? ModeNumbers.Outdoor : ModeNumbers.Indoor));
-        for (int i = 0; i < SoundLibrary.Count; i++)
-        {
-            int clip = i;
-            steps.Add(() => SoundLibrary.At(clip));
-        }
+        foreach (var recipe in SoundLibrary.Recipes) steps.Add(() => _ = recipe.clip);
         foreach (string name in SpriteLibrary.Names) steps.Add(() => SpriteLibrary.Get(name));
         return steps;
     }

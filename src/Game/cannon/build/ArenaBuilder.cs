@@ -81,6 +81,7 @@ public static class ArenaBuilder
         s.sunEuler = b.sunEuler;
         s.ambient = Color.FromHex(b.ambient);
         s.fog = Color.FromHex(b.skyBottom);
+        s.ground = Color.FromHex(b.ground);
 
         var groundTex = GroundTexture(index);
         var groundMat = new Material("Ground " + b.name, Color.white, groundTex) { mainTextureScale = new Vector2(40f, 40f) };
