@@ -8,7 +8,7 @@ namespace Knockshot.Engine.Core;
 /// </summary>
 public static partial class BackgroundWork
 {
-    const int PrioProcess = 0, LowerBy = 10, SysGettid = 186;
+    const int PrioProcess = 0, LowerBy = 5, SysGettid = 186;
 
     /// <summary>Starts <paramref name="count"/> background threads running <paramref name="work"/>; returns a task that ends when all have.</summary>
     public static Task Run(int count, Action work, string name)
@@ -29,7 +29,9 @@ public static partial class BackgroundWork
         return Task.WhenAll(tasks);
     }
 
-    // .NET leaves a thread's priority alone on Linux; the kernel's per-thread nice value does the same job there.
+    // .NET leaves a thread's priority alone on Linux; the kernel's per-thread nice value does the same job there. Five
+    // steps down, not more: behind a loading bar the player waits on this work, and on a busy machine a lower share
+    // made that wait much longer.
     static void LowerPriority()
     {
         if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64) return;
