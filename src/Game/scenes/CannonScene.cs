@@ -182,7 +182,7 @@ public sealed class CannonScene : ISceneBuilder
         marker.SetActive(false);
         var arcGo = new GameObject("Aim Arc");
         var arc = arcGo.AddComponent<DotTrail>();
-        arc.color = Color.white;
+        arc.color = Comfort.ArcColor;
         arc.startSize = 0.16f;
         arc.endSize = 0.1f;
         arc.enabled = false;

@@ -9,7 +9,12 @@ public sealed class CannonSoundTests : CannonTestBase
 {
     readonly RecordingAudioDevice audio = new();
 
-    public CannonSoundTests() => AudioRegistry.device = audio;
+    public CannonSoundTests()
+    {
+        AudioRegistry.device = audio;
+        // The menu's first-run default: every effect source plays at the saved sound volume.
+        host.Store.SetFloat(SaveKeys.Sound, 1f);
+    }
 
     public override void Dispose()
     {

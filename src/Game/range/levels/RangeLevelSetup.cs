@@ -77,7 +77,12 @@ public static class RangeLevelSetup
         controllerObject.AddComponent<RangeBests>();
         controllerObject.AddComponent<shots.ShotLog>();
         shots.ShotGroupCardBuilder.Build(panels.complete.root, completed: true);
-        shots.ShotGroupCardBuilder.Build(panels.fail.root, completed: false);
+        var failCard = shots.ShotGroupCardBuilder.Build(panels.fail.root, completed: false);
+        var showMe = controllerObject.AddComponent<shots.RangeShowMe>();
+        showMe.failPanel = panels.fail.root;
+        showMe.card = failCard;
+        showMe.offer = panels.fail.AddButton("Show me", "Show me", ButtonKind.Confirm, showMe.Show);
+        panels.fail.buttonRow.gameObject.AddComponent<cannon.ButtonRowLayout>();
         LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 

@@ -69,7 +69,10 @@ public static class RangeMaterials
     public static readonly Material Decal = Make("bullet_hole", "#2A2320");
     public static Material WalnutTop => _walnutTop ??= Wood("counter_top", "#6B3718", 24, 0.45f);
     public static Material Barrel => _barrel ??= Make("range_barrel", "#FFFFFF", ProceduralTextures.Barrel(), 0.4f);
-    public static Material TargetPoster => _poster ??= new Material("target_poster", Color.white, ProceduralTextures.TargetRings(256)) { unlit = false };
+    public static Material TargetPoster => Comfort.SafePalette
+        ? _safePoster ??= new Material("target_poster", Color.white, Comfort.Rings(256)) { unlit = false }
+        : _poster ??= new Material("target_poster", Color.white, ProceduralTextures.TargetRings(256)) { unlit = false };
+    static Material? _safePoster;
     public static Material TargetFace => _face ??= new Material("target_face", Color.white, ProceduralTextures.TargetRings(512)) { smoothness = 0.05f };
 
     static Material? _counter, _walnutTop, _barrel, _poster, _face, _floor, _brick, _planks, _crate, _metal, _grass, _sand, _hazard;

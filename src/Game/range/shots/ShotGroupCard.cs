@@ -1,6 +1,7 @@
 using System.Globalization;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.range.shots;
 
@@ -27,6 +28,8 @@ public sealed class ShotGroupCard : Behaviour
     protected override void OnEnable()
     {
         if (ShotLog.current is not { } log) return;
+        showsSolution = false;
+        foreach (var hole in holes) hole.color = UiPalette.Ink;
         var group = ShotGroup.Of(log.OnFaces, log.Fired);
         shown = group;
         var store = SaveStore.Current;
@@ -43,6 +46,34 @@ public sealed class ShotGroupCard : Behaviour
             bests.text = string.Format(CultureInfo.InvariantCulture, "Best group {0}\nBest score {1}",
                 Cm(LevelBests.BestGroup(mode, level)), bestScore > 0 ? bestScore.ToString(CultureInfo.InvariantCulture) : "–");
     }
+
+    /// <summary>Marks where the level's recorded solution hit, board by board, in gold over the faces.</summary>
+    public void ShowSolution(SolutionShots solution)
+    {
+        showsSolution = true;
+        int count = 0;
+        for (int f = 0; f < faces.Length; f++)
+        {
+            var board = f < solution.boards.Count ? solution.boards[f] : null;
+            faces[f].gameObject.SetActive(board is not null || f == 0);
+            if (f < faceLabels.Length) faceLabels[f].text = board is null ? "" : "Board " + (f + 1).ToString(CultureInfo.InvariantCulture);
+            for (int h = 0; h < HolesPerFace; h++)
+            {
+                var hole = holes[f * HolesPerFace + h];
+                bool on = board is not null && h < board.holes.Count;
+                hole.gameObject.SetActive(on);
+                hole.color = UiPalette.Gold;
+                if (!on) continue;
+                count++;
+                hole.rectTransform.anchoredPosition = board!.holes[h] / (2f * board.radius) * FaceSize;
+            }
+        }
+        if (stats is not null)
+            stats.text = string.Format(CultureInfo.InvariantCulture, "The way through:\n{0} shot{1} where the gold marks are", count, count == 1 ? "" : "s");
+    }
+
+    /// <summary>The faces show the solution's marks instead of the player's holes.</summary>
+    public bool showsSolution { get; private set; }
 
     static string Cm(float cm) => cm > 0f ? cm.ToString("0.0", CultureInfo.InvariantCulture) + " cm" : "–";
 

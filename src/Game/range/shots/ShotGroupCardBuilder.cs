@@ -8,8 +8,10 @@ namespace Knockshot.Game.range.shots;
 /// <summary>Builds the shot-group card at the right of a level-end panel, under the panel's dim.</summary>
 public static class ShotGroupCardBuilder
 {
-    static Texture? _face;
-    static Texture Face => _face ??= ProceduralTextures.TargetRings(256, numbers: false, background: UiPalette.PanelBody);
+    static Texture? _face, _safeFace;
+    static Texture Face => Comfort.SafePalette
+        ? _safeFace ??= Comfort.Rings(256, numbers: false, background: UiPalette.PanelBody)
+        : _face ??= ProceduralTextures.TargetRings(256, numbers: false, background: UiPalette.PanelBody);
 
     public static ShotGroupCard Build(GameObject panelRoot, bool completed)
     {
