@@ -1,5 +1,6 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Storage;
+using Knockshot.Game.frontend;
 
 namespace Knockshot.Game.common;
 
@@ -25,9 +26,11 @@ public static class WorldSound
         return source;
     }
 
-    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume.</summary>
+    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume (and follows it).</summary>
     public static AudioSource PlayOnAppear(GameObject go, AudioClip clip, float near, bool loop = false)
     {
+        // The setting goes first, so each copy of the object takes the saved volume before its sound starts.
+        go.AddComponent<SoundSettingGamePlay>();
         var source = Place(go.AddComponent<AudioSource>(), near);
         source.clip = clip;
         source.loop = loop;

@@ -12,7 +12,7 @@ public sealed class CannonSoundTests : CannonTestBase
     public CannonSoundTests()
     {
         AudioRegistry.device = audio;
-        // Effects play at the saved "Sound"; a store the menu never set up would hold them at 0.
+        // The menu's first-run default: every effect source plays at the saved sound volume.
         host.Store.SetFloat(SaveKeys.Sound, 1f);
     }
 

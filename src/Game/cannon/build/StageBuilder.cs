@@ -119,6 +119,7 @@ public sealed class StageBuilder
         go.transform.localScale = size;
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>().mass = mass;
+        go.AddComponent<ContactShade>();
         return go;
     }
 
@@ -143,6 +144,7 @@ public sealed class StageBuilder
         body.transform.localScale = new Vector3(p.size.X, p.size.Y * 0.5f, p.size.Z);
         var band = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Band", _art.barrelBand, go.transform);
         band.transform.localScale = new Vector3(p.size.X * 1.04f, p.size.Y * 0.09f, p.size.Z * 1.04f);
+        go.AddComponent<ContactShade>();
         var bomb = go.AddComponent<TnTBomb>();
         bomb.explosionEffect = _explosion;
         if (p.radius > 0f) bomb.radius = p.radius;

@@ -43,6 +43,7 @@ public static class PlayerRigBuilder
         // Spent cases are drawn with the gun, so they leave its ejection port where the gun camera shows it.
         cam.cullingMask = ~((1 << RangeLayers.Gun) | (1 << RangeLayers.Shell));
         var pitch = camObject.AddComponent<camerarotate>();
+        camObject.AddComponent<CameraKick>();
         camObject.AddComponent<AudioListener>();
 
         var aim = new GameObject("Aim", camObject.transform);
