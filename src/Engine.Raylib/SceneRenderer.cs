@@ -216,7 +216,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var horizon = sky ? RaylibConvert.Linear(world.skyBottomColor) : (ambient + ground) * 0.5f;
         _light.skyAmbient = ambient * 1.25f + (horizon + top) * 0.06f;
         _light.groundAmbient = ambient * 0.55f + ground * 0.12f;
-        _light.skyTop = top;
+        // Mirrored, the deep blue overhead reads as blue paint on grey metal: shiny things see it paled towards the horizon.
+        _light.skyTop = Vector3.Lerp(top, horizon, 0.45f);
         _light.skyHorizon = horizon;
         _light.groundColor = ground;
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;

@@ -111,9 +111,7 @@ public static class RangeLevelSetup
         resolver.HitScoreParentColor = new[] { SpriteLibrary.HitBurst(0), SpriteLibrary.HitBurst(1), SpriteLibrary.HitBurst(2), RangeHudArt.PlainBurst };
         resolver.hitScoreParent = hud.hitBackground;
         resolver.hitScoreDigit = hud.hitDigit;
-        resolver.hitScoreDigit2 = hud.hitDigit2;
         resolver.HitScoreGO = hud.hitDisplay;
-        resolver.HitScoreGO2 = hud.hitDisplay2;
         resolver.amazingShot = hud.banner;
         // The confetti is drawn by the interface, over the completion panel's dim.
         resolver.confeti1 = panels.confettiLeft.gameObject;
