@@ -100,6 +100,8 @@ public static class Program
         diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
+            // A seed replays frame for frame only when scenes load in the same frames every run.
+            SceneWarmUp.enabled = false;
             try
             {
                 return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
