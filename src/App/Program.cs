@@ -38,7 +38,7 @@ public static class Program
             Console.WriteLine($"Knockshot {AppVersion.Current}");
             return 0;
         }
-        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
+        if (options.WriteIcon is not null) return IconFile.Write(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         if (ContentCheck.Run() is { } fault)
         {
