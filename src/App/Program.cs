@@ -125,6 +125,7 @@ public static class Program
             }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
+            ControlBindings.Load(host.Store);
             host.LoadScene(scene);
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);

@@ -42,6 +42,8 @@ public static class SaveKeys
     public const string Senstivity = "Senstivity";
     /// <summary>The player's graphics level, "Low" or "High"; absent, the renderer's own default.</summary>
     public const string Graphics = "Graphics";
+    /// <summary>The player's key and button bindings (see <see cref="ControlBindings"/>); absent, the defaults.</summary>
+    public const string Bindings = "Bindings";
     public const string RemoveAds = "RemoveAds";
     public const string ShowRemoveAds = "ShowRemoveAds";
 
