@@ -52,8 +52,12 @@ public sealed unsafe class RawRaylibScene : IDisposable
         ClearBackground(Color.SkyBlue);
         DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), new Color(74, 148, 237, 255), new Color(199, 230, 250, 255));
         Rlgl.DrawRenderBatchActive();
-        _shader.SetScene(new Vector3(0.42f, 0.45f, 0.52f), Vector3.Normalize(new Vector3(-0.3f, -0.75f, -0.5f)), Vector3.One,
-            ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<float>.Empty, cam.Position, Vector3.One, Vector2.Zero);
+        var light = new SceneLight
+        {
+            skyAmbient = new Vector3(0.22f, 0.24f, 0.3f), groundAmbient = new Vector3(0.1f, 0.1f, 0.1f),
+            sunDirection = Vector3.Normalize(new Vector3(-0.3f, -0.75f, -0.5f)), sunColor = Vector3.One, exposure = 1f,
+        };
+        _shader.SetScene(light, ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<float>.Empty, cam.Position, Vector3.One, Vector2.Zero);
         BeginMode3D(cam);
         Draw(_plane, _grass, Matrix4x4.CreateTranslation(0f, 0f, -15f), new Vector4(8, 8, 0, 0));
         for (int i = 0; i < _models.Length; i++)
@@ -72,7 +76,7 @@ public sealed unsafe class RawRaylibScene : IDisposable
     {
         _mat.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _mat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        _shader.SetMaterial(Vector3.Zero, false, tiling, 0.2f);
+        _shader.SetMaterial(Vector3.Zero, false, tiling, 0.2f, 0f);
         _mat.Shader = _shader.Shader;
         DrawMesh(mesh, _mat, model);
     }

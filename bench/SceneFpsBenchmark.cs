@@ -4,6 +4,7 @@ using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Input;
 using Knockshot.Engine.Raylib;
+using Knockshot.Engine.Rendering;
 using Knockshot.Game.common;
 using Knockshot.Game.range.levels;
 using Knockshot.Game.scenes;
@@ -18,7 +19,7 @@ namespace Knockshot.Bench;
 /// (goal: 60 fps or better, 0 bytes). Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The time from starting the game to its first menu frame is measured by the "menu" benchmark.
 /// </summary>
-/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>--sync</c> waits for
+/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>--no-shadows</c> draws without the sun's shadow map; <c>--sync</c> waits for
 /// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
 /// saves each scene's first timed frame as DIR/NAME.png for comparing looks.</remarks>
 public sealed class SceneFpsBenchmark : IBenchmark
@@ -51,6 +52,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         var window = new RaylibBackend(new WindowSettings { VSync = false, Msaa = false, FrameCap = 0, Mute = true, Title = "Knockshot scene bench" });
         var timed = new TimedBackend(window);
         window.FinishEachPass = args.Contains("--sync");
+        RenderQuality.shadows = !args.Contains("--no-shadows");
         int shots = Array.IndexOf(args, "--shots");
         string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
         if (shotDir is not null) Directory.CreateDirectory(shotDir);

@@ -34,6 +34,9 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     /// <summary>Hidden: a monkey run prints every committed frame's saved values (the kill tests read them).</summary>
     public bool ReportWrites { get; private set; }
+    /// <summary>A monkey run fails when memory held at a fresh start of the game grows past the first warm start's by
+    /// more than <see cref="Monkey.MemoryCheck.Tolerance"/>, or when no two such starts were measured.</summary>
+    public bool MemoryCheck { get; private set; }
     /// <summary>Hidden: scripted input for screenshots of moments that need a held control (see <see cref="InputScript"/>).</summary>
     public InputScript? Script { get; private set; }
     /// <summary>Multisampling forced on or off (null: the renderer decides: on for a GPU, off for a software renderer).</summary>
@@ -63,6 +66,7 @@ public sealed class AppOptions
           --monkey SECONDS    let the monkey player play for SECONDS of game time, checking the game after every frame
           --seed N            seed of the monkey's play, to replay a run (default 1)
           --headless          run the monkey without a window
+          --memory-check      fail the monkey run if memory held at fresh starts grows over 10% past the first warm one
           --version           print the version and exit
           --help              show this help
         """;
@@ -164,6 +168,7 @@ public sealed class AppOptions
                 }
                 case "--headless": o.Headless = true; break;
                 case "--report-writes": o.ReportWrites = true; break;
+                case "--memory-check": o.MemoryCheck = true; break;
                 case "--input-script":
                 {
                     var v = Value();

@@ -61,7 +61,7 @@ public static class Program
         // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
         DataFolder.TryEnsure(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
-        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot);
+        if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
         using var diagnostics = GameDiagnostics.Start(dataDir);
         try
         {
@@ -90,6 +90,8 @@ public static class Program
 
         var windowSettings = ShippedWindow.Settings(options);
         WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
+        (windowSettings.Width, windowSettings.Height) =
+            WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
         windowSettings.Icon = GameIcon.Paint();
         var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
@@ -104,6 +106,9 @@ public static class Program
         }
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
+        using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
+        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
+        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -114,7 +119,6 @@ public static class Program
                 Seed = Environment.TickCount,
                 Services = services,
             }, options.Script is null ? backend : new ScriptedBackend(backend, options.Script));
-            Debug.sink = diagnostics.Line;
             Displays.current = backend;
             backend.DisplayChanged += () => WindowMemory.Of(backend).Save(dataDir);
             backend.ShowsOnlyMenus = () => host.ActiveSceneName == FirstScene || Time.timeScale == 0f;
@@ -129,6 +133,8 @@ public static class Program
             host.LoadScene(scene);
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);
+            // Closing the window ends a level as leaving it would: its report is written and the store commits.
+            host.Quit();
         }
         finally
         {

@@ -14,6 +14,34 @@ public static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    /// <summary>The size of the X screen the window will open on, or null when it cannot be asked (not X11).</summary>
+    public static (int width, int height)? ScreenSize()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        try
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d == IntPtr.Zero) return null;
+            int s = XDefaultScreen(d);
+            var size = (XDisplayWidth(d, s), XDisplayHeight(d, s));
+            XCloseDisplay(d);
+            return size.Item1 > 0 && size.Item2 > 0 ? size : null;
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>True when DISPLAY names an X server that accepts a connection (Windows and macOS always pass).</summary>
     public static bool HasDisplay()
     {

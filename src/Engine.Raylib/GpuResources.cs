@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EMesh = Knockshot.Engine.Rendering.Mesh;
@@ -12,8 +14,8 @@ namespace Knockshot.Engine.Raylib;
 /// </summary>
 public sealed unsafe class GpuResources : IDisposable
 {
-    struct MeshEntry { public Raylib_cs.Mesh gpu; public int version; }
-    struct TextureEntry { public Texture2D gpu; public int version; public bool repeat; }
+    struct MeshEntry { public Raylib_cs.Mesh gpu; public int version; public double lastUsed; }
+    struct TextureEntry { public Texture2D gpu; public int version; public bool repeat; public double lastUsed; }
 
     readonly Dictionary<EMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<ETexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
@@ -28,22 +30,61 @@ public sealed unsafe class GpuResources : IDisposable
         UnloadImage(img);
     }
 
+    readonly List<EMesh> _staleMeshes = new();
+    readonly List<ETexture> _staleTextures = new();
+
+    /// <summary>Meshes and textures on the GPU now (checks and the monkey's report).</summary>
+    public (int meshes, int textures) Count => (_meshes.Count, _textures.Count);
+
     public Raylib_cs.Mesh Get(EMesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var e) && e.version == mesh.Version) return e.gpu;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(_meshes, mesh);
+        if (!Unsafe.IsNullRef(ref found) && found.version == mesh.Version)
+        {
+            found.lastUsed = CacheClock.now;
+            return found.gpu;
+        }
+        _meshes.TryGetValue(mesh, out var e);
         if (e.gpu.VaoId != 0) UnloadMesh(e.gpu);
         e.gpu = Upload(mesh);
         e.version = mesh.Version;
+        e.lastUsed = CacheClock.now;
         _meshes[mesh] = e;
         return e.gpu;
+    }
+
+    /// <summary>Releases the meshes and textures not drawn since <paramref name="time"/> (their objects are usually gone).</summary>
+    public void ReleaseUsedBefore(double time)
+    {
+        foreach (var (mesh, e) in _meshes)
+            if (e.lastUsed < time) _staleMeshes.Add(mesh);
+        foreach (var mesh in _staleMeshes)
+        {
+            UnloadMesh(_meshes[mesh].gpu);
+            _meshes.Remove(mesh);
+        }
+        foreach (var (texture, e) in _textures)
+            if (e.lastUsed < time) _staleTextures.Add(texture);
+        foreach (var texture in _staleTextures)
+        {
+            UnloadTexture(_textures[texture].gpu);
+            _textures.Remove(texture);
+        }
+        _staleMeshes.Clear();
+        _staleTextures.Clear();
     }
 
     public Texture2D Get(ETexture? texture)
     {
         if (texture is null) return White;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, texture);
+        if (!Unsafe.IsNullRef(ref found) && found.version == texture.Version && found.repeat == texture.repeat)
+        {
+            found.lastUsed = CacheClock.now;
+            return found.gpu;
+        }
         if (_textures.TryGetValue(texture, out var e))
         {
-            if (e.version == texture.Version && e.repeat == texture.repeat) return e.gpu;
             if (e.gpu.Width == texture.width && e.gpu.Height == texture.height)
             {
                 fixed (byte* p = texture.rgba) UpdateTexture(e.gpu, p);
@@ -51,6 +92,7 @@ public sealed unsafe class GpuResources : IDisposable
                 SetWrap(e.gpu, texture.repeat);
                 e.version = texture.Version;
                 e.repeat = texture.repeat;
+                e.lastUsed = CacheClock.now;
                 _textures[texture] = e;
                 return e.gpu;
             }
@@ -59,6 +101,7 @@ public sealed unsafe class GpuResources : IDisposable
         e.gpu = Upload(texture);
         e.version = texture.Version;
         e.repeat = texture.repeat;
+        e.lastUsed = CacheClock.now;
         _textures[texture] = e;
         return e.gpu;
     }

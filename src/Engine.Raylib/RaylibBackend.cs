@@ -5,6 +5,7 @@ using Knockshot.Engine.Audio;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
 using Knockshot.Engine.Input;
+using Knockshot.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -26,6 +27,7 @@ public sealed partial class RaylibBackend : IGameBackend
     bool _focused = true, _focusReturned;
     string? _screenshotPath;
     bool _disposed;
+    Scene? _drawnScene;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -53,7 +55,22 @@ public sealed partial class RaylibBackend : IGameBackend
     /// <see cref="MenuFrameCap"/> frames a second (the rest of the time the window sleeps).</summary>
     public Func<bool>? ShowsOnlyMenus { get; set; }
 
-    int _frameCap, _targetFps = -1;
+    int _frameCap;
+    readonly ScaledScenePass _scaled = new();
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at on a software renderer at Low graphics.</summary>
+    public const float SoftwareLowRenderScale = 0.75f;
+
+    /// <summary>Set to draw the 3D pass at this scale whatever the renderer and level (benches compare scales).</summary>
+    public float? RenderScaleOverride { get; set; }
+
+    /// <summary>Share of the window's width and height the 3D pass is drawn at now (1: full size).</summary>
+    public float RenderScale => RenderScaleOverride
+        ?? (SoftwareRenderer && GraphicsSettings.quality == GraphicsQuality.Low ? SoftwareLowRenderScale : 1f);
+    readonly FramePacer _pacer = new();
+
+    /// <summary>Stopwatch ticks the last frame slept to keep to its cap (not part of the frame's work).</summary>
+    public long LastWaitTicks => _pacer.LastWaitTicks;
 
     /// <summary>False when sound was asked for but no device could be opened (the game runs silent).</summary>
     public bool AudioAvailable => _audio is { isAvailable: true };
@@ -74,7 +91,8 @@ public sealed partial class RaylibBackend : IGameBackend
         // Esc is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
         _frameCap = settings.FrameCap;
-        ApplyFrameCap();
+        // The window paces itself (FramePacer); raylib's own wait would spin.
+        SetTargetFPS(0);
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         PlaceWindow();
@@ -118,21 +136,17 @@ public sealed partial class RaylibBackend : IGameBackend
     {
         _frameCap = Math.Max(0, fps);
         _settings.FrameCap = _frameCap;
-        ApplyFrameCap();
     }
 
     public bool VSync => _settings.VSync;
 
     public int FrameCap => _frameCap;
 
-    // raylib sleeps away the rest of each frame up to its target, so a capped menu leaves the cores idle.
-    void ApplyFrameCap()
+    /// <summary>The cap of the frame being drawn: the play cap, or at most <see cref="MenuFrameCap"/> over menus.</summary>
+    int CurrentFrameCap()
     {
-        int target = _frameCap;
-        if (ShowsOnlyMenus?.Invoke() == true) target = target == 0 ? MenuFrameCap : Math.Min(target, MenuFrameCap);
-        if (target == _targetFps) return;
-        _targetFps = target;
-        SetTargetFPS(target);
+        if (ShowsOnlyMenus?.Invoke() != true) return _frameCap;
+        return _frameCap == 0 ? MenuFrameCap : Math.Min(_frameCap, MenuFrameCap);
     }
 
     /// <summary>Writes the next frame drawn to <paramref name="path"/> as a PNG.</summary>
@@ -161,6 +175,8 @@ public sealed partial class RaylibBackend : IGameBackend
 
     // A scene asks for capture (mouse look); Esc lets the cursor go until the next click in the window or until the
     // scene asks again. The click that takes the cursor back is not a shot.
+    int _dropDeltas;
+
     void UpdateCapture(VirtualInput input, ref DeviceState state)
     {
         if (!input.cursorCaptureRequested) _releasedByEscape = false;
@@ -175,7 +191,13 @@ public sealed partial class RaylibBackend : IGameBackend
         {
             if (want) DisableCursor(); else EnableCursor();
             _captured = want;
-            // The jump of the cursor when capture changes is not a look movement.
+            // The jump of the cursor when capture changes is not a look movement: raylib reports it on this frame
+            // or the next, so both are dropped.
+            _dropDeltas = 2;
+        }
+        if (_dropDeltas > 0)
+        {
+            _dropDeltas--;
             state.mouseDelta = default;
         }
         input.cursorCaptured = _captured;
@@ -194,10 +216,22 @@ public sealed partial class RaylibBackend : IGameBackend
 
     public void Render()
     {
+        double frameStart = GetTime();
+        if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        var scene = SceneManager.GetActiveScene();
+        bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
-        _scene.Render();
+        float scale = RenderScale;
+        if (scale < 1f && _scene.HasCameras)
+        {
+            _scaled.Begin(scale);
+            _scene.Render();
+            _scaled.End();
+        }
+        else _scene.Render();
         if (FinishEachPass) FinishGpu();
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
@@ -210,11 +244,29 @@ public sealed partial class RaylibBackend : IGameBackend
             _screenshotPath = null;
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
-        ApplyFrameCap();
         EndDrawing();
+        // The scene before is gone: what the new scene's first frame did not draw was its.
+        if (sceneChanged) ReleaseDrawnBefore(frameStart);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
+        _pacer.Wait(CurrentFrameCap());
     }
+
+    void ReleaseUnused()
+    {
+        ReleaseDrawnBefore(CacheClock.staleBefore);
+        _audio?.ReleaseUnused();
+    }
+
+    void ReleaseDrawnBefore(double time)
+    {
+        _gpu.ReleaseUsedBefore(time);
+        UiTextures.ReleaseUsedBefore(time);
+    }
+
+    /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>
+    public (int meshes, int textures, int uiTextures, int sounds) HeldResources =>
+        (_gpu.Count.meshes, _gpu.Count.textures, UiTextures.Count, _audio?.Count ?? 0);
 
     static void FinishGpu()
     {
@@ -235,6 +287,7 @@ public sealed partial class RaylibBackend : IGameBackend
             _audio.Dispose();
         }
         UiRenderer.Unload();
+        _scaled.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         CloseWindow();

@@ -15,12 +15,17 @@ public static class RaylibConvert
 
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
+    public static Vector3 ToEngine(Vector3 raylib) => new(raylib.X, raylib.Y, -raylib.Z);
+
     /// <summary>An engine local-to-world matrix (row vectors) as the column-major matrix raylib's DrawMesh takes.</summary>
     public static Matrix4x4 ToRaylibModel(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
 
     public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public static Vector3 Rgb(EColor c) => new(c.r, c.g, c.b);
+
+    /// <summary>A colour as the game picked it, as linear light (gamma 2, as the shader decodes it).</summary>
+    public static Vector3 Linear(EColor c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
 
     public static Vector4 Rgba(EColor c) => new(c.r, c.g, c.b, c.a);
 }

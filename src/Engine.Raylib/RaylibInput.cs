@@ -17,6 +17,7 @@ public static class RaylibInput
             mouseDelta = GetMouseDelta(),
             wheel = GetMouseWheelMoveV().Y,
             mouseInWindow = IsCursorOnScreen(),
+            touches = GetTouchPointCount(),
         };
         // raylib's key codes are the ones the bindings use.
         foreach (int key in InputNames.KeyCodes)

@@ -25,7 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuResources _gpu;
     readonly LightingShader _shader;
     readonly BillboardRenderer _billboards;
+    readonly ShadowMap? _shadowMap;
     Raylib_cs.Material _material;
+    SceneLight _light;
 
     ECamera[] _cameras = new ECamera[4];
     MeshRenderer[] _opaque = new MeshRenderer[64], _transparent = new MeshRenderer[64];
@@ -47,7 +49,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _billboards = new BillboardRenderer(gpu);
+        var map = new ShadowMap(ShadowMapSize);
+        if (map.IsValid) _shadowMap = map;
+        else map.Dispose();
     }
+
+    /// <summary>True when an enabled camera is in the scene (a screen of menus only has no 3D pass).</summary>
+    public bool HasCameras
+    {
+        get
+        {
+            var list = RenderRegistry.Cameras;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].isActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Texels along each side of the sun's shadow map.</summary>
+    const int ShadowMapSize = 1024;
+
+    /// <summary>Shadow casters drawn into the sun's map in the last frame (0 with shadows off).</summary>
+    public int ShadowCastersLastFrame => _light.shadows ? _shadowMap?.CastersLastFrame ?? 0 : 0;
 
     /// <summary>Draws every camera's view of the scene into the current frame (inside BeginDrawing).</summary>
     public void Render()
@@ -60,6 +83,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
             return;
         }
+        _light = Sun();
+        // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye.
+        if (RenderQuality.shadows && _shadowMap is not null && _light.sunColor != Vector3.Zero)
+            _shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
+        _material.Maps[ShaderVariant.ShadowUnit].Texture = _light.shadows ? _shadowMap!.Texture : default;
         for (int i = 0; i < count; i++) RenderCamera(_cameras[i], i == 0);
     }
 
@@ -118,35 +146,55 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void SetLights(Vector3 eye)
+    /// <summary>The brightest directional light as the sun, in linear light and raylib space; no shadow yet.</summary>
+    static SceneLight Sun()
     {
-        Vector3 sunDir = new(0f, -1f, 0f), sunColor = Vector3.Zero;
+        var light = new SceneLight { sunDirection = new Vector3(0f, -1f, 0f), exposure = RenderSettings.exposure };
         float best = -1f;
-        int points = 0;
         var lights = RenderRegistry.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (!l.isActiveAndEnabled) continue;
-            var c = RaylibConvert.Rgb(l.color) * l.intensity;
-            if (l.type == LightType.Directional)
-            {
-                if (l.intensity <= best) continue;
-                best = l.intensity;
-                sunDir = RaylibConvert.ToRaylib(l.transform.forward);
-                sunColor = c;
-            }
-            else if (points < LightingShader.MaxPointLights)
-            {
-                _pointPos[points] = RaylibConvert.ToRaylib(l.transform.position);
-                _pointColor[points] = c;
-                _pointRange[points] = l.range;
-                points++;
-            }
+            if (!l.isActiveAndEnabled || l.type != LightType.Directional || l.intensity <= best) continue;
+            best = l.intensity;
+            light.sunDirection = RaylibConvert.ToRaylib(l.transform.forward);
+            light.sunColor = RaylibConvert.Linear(l.color) * (l.intensity * SunStrength);
         }
+        return light;
+    }
+
+    /// <summary>Sun intensities were picked for unshaded colours; in linear light the same sun needs more strength.</summary>
+    const float SunStrength = 1.6f;
+
+    void SetLights(Vector3 eye)
+    {
+        int points = 0;
+        var lights = RenderRegistry.Lights;
+        for (int i = 0; i < lights.Count && points < LightingShader.MaxPointLights; i++)
+        {
+            var l = lights[i];
+            if (!l.isActiveAndEnabled || l.type == LightType.Directional) continue;
+            _pointPos[points] = RaylibConvert.ToRaylib(l.transform.position);
+            _pointColor[points] = RaylibConvert.Linear(l.color) * l.intensity;
+            _pointRange[points] = l.range;
+            points++;
+        }
+        // Ambient comes from the camera's own sky above and the ground below, so shaded sides take the scene's colour.
+        var ambient = RaylibConvert.Linear(RenderSettings.ambientLight);
+        var ground = RaylibConvert.Linear(RenderSettings.groundColor);
+        // Every camera mirrors the world camera's sky (the gun's camera draws none of its own); under a roof (no sky
+        // drawn) shiny things mirror the room's own light instead of a blue sky.
+        var world = _cameras[0];
+        bool sky = world.clearFlags == CameraClearFlags.Skybox;
+        var top = sky ? RaylibConvert.Linear(world.skyTopColor) : ambient;
+        var horizon = sky ? RaylibConvert.Linear(world.skyBottomColor) : (ambient + ground) * 0.5f;
+        _light.skyAmbient = ambient * 1.25f + (horizon + top) * 0.06f;
+        _light.groundAmbient = ambient * 0.55f + ground * 0.12f;
+        _light.skyTop = top;
+        _light.skyHorizon = horizon;
+        _light.groundColor = ground;
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;
-        _shader.SetScene(RaylibConvert.Rgb(RenderSettings.ambientLight), sunDir, sunColor,
-            _pointPos.AsSpan(0, points), _pointColor.AsSpan(0, points), _pointRange.AsSpan(0, points),
+        _shader.SetScene(_light, _pointPos.AsSpan(0, points), _pointColor.AsSpan(0, points), _pointRange.AsSpan(0, points),
             eye, RaylibConvert.Rgb(RenderSettings.fogColor), fog);
     }
 
@@ -227,7 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             map->Color = new Raylib_cs.Color(255, 0, 255, 255);
             map->Texture = _gpu.White;
-            _shader.SetMaterial(Vector3.Zero, false, new Vector4(1, 1, 0, 0), 0f, textured: false);
+            _shader.SetMaterial(Vector3.Zero, false, new Vector4(1, 1, 0, 0), 0f, 0f, textured: false);
         }
         else
         {
@@ -235,7 +283,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             map->Texture = _gpu.Get(mat.mainTexture);
             _shader.SetMaterial(RaylibConvert.Rgb(mat.emissionColor), mat.unlit,
                 new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y), mat.smoothness,
-                textured: mat.mainTexture is not null);
+                mat.metallic, textured: mat.mainTexture is not null);
         }
         _material.Shader = _shader.Shader;
         DrawMesh(gpu, _material, RaylibConvert.ToRaylibModel(world));
@@ -248,6 +296,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _billboards.Dispose();
+        _shadowMap?.Dispose();
         _shader.Dispose();
     }
 }

@@ -21,8 +21,8 @@ public sealed class MonkeyResult
     /// <summary>Managed memory held after warm-up and at the end (after a full collection); 0 when not measured.</summary>
     public long memoryWarm, memoryEnd;
 
-    /// <summary>Memory held right after the first and the last fresh start of the game once warm (0: no restart).</summary>
-    public long memoryWarmStart, memoryLastStart;
+    /// <summary>Memory held at the fresh starts of the game once warm.</summary>
+    public readonly MemoryCheck starts = new();
 
     public bool ok => breach is null;
 

@@ -74,8 +74,10 @@ public sealed class MonkeyRun
         var clock = Stopwatch.StartNew();
         double warmAt = Math.Min(120.0, _options.MonkeySeconds * 0.25);
         // A long run fills the game's picture and sound caches first, so memory measured later compares like with like.
-        if (_options.MonkeySeconds >= LongRunSeconds) FillCaches();
-        int frame = 0;
+        if (_options.MonkeySeconds >= LongRunSeconds || _options.MemoryCheck) FillCaches();
+        // The memory check does not wait for the player to quit: it starts the game afresh every so often once warm.
+        double nextCheckedStart = warmAt;
+        int frame = 0, measureAtFrame = -1;
         try
         {
             if (StartGame(dataDirectory, scene) is { } startFailure) return Fail("the game did not start", startFailure, 0);
@@ -94,24 +96,29 @@ public sealed class MonkeyRun
                 NoteScene(_host.ActiveSceneName);
                 _result.secondsByScene[_host.ActiveSceneName] = _result.secondsByScene.GetValueOrDefault(_host.ActiveSceneName) + dt;
                 reporter?.EndFrame(_host.Store, frame - 1, _host.ActiveSceneName);
-                if (_app.quitRequested)
+                bool checkedStart = _options.MemoryCheck && _result.gameSeconds >= nextCheckedStart;
+                if (checkedStart) nextCheckedStart = _result.gameSeconds + CheckedStartEverySeconds;
+                if (_app.quitRequested || checkedStart)
                 {
                     _ring.Add(frame, MonkeyAction.Restart);
                     _result.restarts++;
                     _host.Dispose();
                     if (StartGame(dataDirectory, FirstSceneOr(scene)) is { } restartFailure) return Fail("the game did not start again", restartFailure, frame);
-                    // A fresh start is the one moment two points of a run hold the same game: compare memory there.
-                    if (Warm(warmAt))
-                    {
-                        long held = GC.GetTotalMemory(true);
-                        if (_result.memoryWarmStart == 0) _result.memoryWarmStart = held;
-                        _result.memoryLastStart = held;
-                    }
+                    // A fresh start is the one moment two points of a run hold the same game: compare memory there, once
+                    // its first frames are drawn (the window lets go of the last game's pictures after the first one).
+                    if (Warm(warmAt)) measureAtFrame = frame + FramesBeforeMeasuring;
+                }
+                if (frame == measureAtFrame)
+                {
+                    _result.starts.Measure();
+                    if (_options.MemoryCheck && _result.starts.starts >= 2 && !_result.starts.held)
+                        return Fail("memory leak: " + _result.starts.Describe(), null, frame);
                 }
                 if (_result.memoryWarm == 0 && Warm(warmAt)) _result.memoryWarm = GC.GetTotalMemory(true);
             }
             _result.memoryEnd = GC.GetTotalMemory(true);
             _result.wallSeconds = clock.Elapsed.TotalSeconds;
+            if (_options.MemoryCheck && !_result.starts.held) return Fail("memory check: " + _result.starts.Describe(), null, frame);
             _out.WriteLine(Summary());
             return _result;
         }
@@ -152,7 +159,11 @@ public sealed class MonkeyRun
     }
 
     // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
-    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
+    // With the memory check the caches were filled up front, so the warm-up time alone will do.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && (_options.MemoryCheck || _result.scenes.Count >= PlayScenes);
+
+    const double CheckedStartEverySeconds = 15;
+    const int FramesBeforeMeasuring = 3;
 
     const int PlayScenes = 4;
     const double LongRunSeconds = 600;
@@ -190,8 +201,7 @@ public sealed class MonkeyRun
         string memory = _result.memoryWarm > 0
             ? string.Create(inv, $"memory held {_result.memoryWarm / 1024} KB when warm, {_result.memoryEnd / 1024} KB at the end ({(double)(_result.memoryEnd - _result.memoryWarm) / _result.memoryWarm:+0.0%;-0.0%})")
             : string.Create(inv, $"memory held {_result.memoryEnd / 1024} KB at the end");
-        if (_result.memoryWarmStart > 0)
-            memory += string.Create(inv, $"; at fresh starts {_result.memoryWarmStart / 1024} KB first, {_result.memoryLastStart / 1024} KB last ({(double)(_result.memoryLastStart - _result.memoryWarmStart) / _result.memoryWarmStart:+0.0%;-0.0%})");
+        memory += "; " + _result.starts.Describe();
         return string.Create(inv,
             $"Monkey: seed {_options.Seed}, {_result.gameSeconds:0.0} s of game time in {_result.frames} frames ({_result.wallSeconds:0.0} s wall), " +
             $"scenes {string.Join(", ", _result.scenes.Select(n => $"{n} {_result.secondsByScene.GetValueOrDefault(n):0} s"))}, {_result.restarts} restarts, {memory}; no breach.");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using ETexture = Knockshot.Engine.Rendering.Texture;
@@ -8,7 +10,7 @@ namespace Knockshot.Engine.Raylib.UI;
 /// Keyed by reference, so a lookup per drawn image is one dictionary probe.</summary>
 internal static unsafe class UiTextures
 {
-    struct Entry { public Texture2D gpu; public int version; }
+    struct Entry { public Texture2D gpu; public int version; public double lastUsed; }
 
     static readonly Dictionary<ETexture, Entry> _cache = new(ReferenceEqualityComparer.Instance);
     static Texture2D _white;
@@ -28,17 +30,40 @@ internal static unsafe class UiTextures
         }
     }
 
+    static readonly List<ETexture> _stale = new();
+
+    /// <summary>Pictures on the GPU now (checks and the monkey's report).</summary>
+    public static int Count => _cache.Count;
+
     public static Texture2D Get(ETexture t)
     {
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(_cache, t);
+        if (!Unsafe.IsNullRef(ref found) && found.version == t.Version)
+        {
+            found.lastUsed = CacheClock.now;
+            return found.gpu;
+        }
         if (_cache.TryGetValue(t, out var e))
         {
-            if (e.version == t.Version) return e.gpu;
             // Changed pixels: a fresh texture with a fresh chain (cheaper than the driver rebuilding the mipmaps).
             UnloadTexture(e.gpu);
         }
         var gpu = Upload(t);
-        _cache[t] = new Entry { gpu = gpu, version = t.Version };
+        _cache[t] = new Entry { gpu = gpu, version = t.Version, lastUsed = CacheClock.now };
         return gpu;
+    }
+
+    /// <summary>Releases the pictures not drawn since <paramref name="time"/> (a menu start paints fresh ones each time).</summary>
+    public static void ReleaseUsedBefore(double time)
+    {
+        foreach (var (t, e) in _cache)
+            if (e.lastUsed < time) _stale.Add(t);
+        foreach (var t in _stale)
+        {
+            UnloadTexture(_cache[t].gpu);
+            _cache.Remove(t);
+        }
+        _stale.Clear();
     }
 
     static Texture2D Upload(ETexture t)

@@ -43,5 +43,14 @@ public sealed class AudioClip
         length = samples.Length / (float)frequency / channels;
     }
 
+    /// <summary>The takes this clip belongs to, or null when it is the only one.</summary>
+    public ClipTakes? group { get; internal set; }
+
+    /// <summary>The take to play for this clip now (itself when it has no others).</summary>
+    public AudioClip NextTake() => group?.Next() ?? this;
+
+    /// <summary>True when <paramref name="other"/> is this clip or one of its takes.</summary>
+    public bool IsTakeOf(AudioClip other) => ReferenceEquals(this, other) || (group is not null && group == other.group);
+
     public override string ToString() => $"{name} ({length:0.000} s, {frequency} Hz)";
 }

@@ -29,6 +29,8 @@ public sealed class AudioSource : Behaviour
     // Clock reading at which the main clip would have started had it never paused.
     [NonCopied] float _startClock, _pausedClock;
     [NonCopied] int _voice;
+    // The take of the main clip now playing (clips with several takes pick one per play).
+    [NonCopied] AudioClip? _take;
     [NonCopied] float _oneShotEnd;
     [NonCopied] int[]? _oneShotVoices;
     [NonCopied] int _oneShotNext;
@@ -51,23 +53,24 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    bool MainPlaying => _playing && clip is not null && (loop || (Clock - _startClock) * Rate < clip.length);
+    bool MainPlaying => _playing && clip is not null && _take is not null && (loop || (Clock - _startClock) * Rate < _take.length);
 
     /// <summary>Seconds into the main clip (wraps when looping); setting it seeks the state (the device restarts at 0).</summary>
     public float time
     {
         get
         {
-            if (!_playing || clip is null) return 0f;
+            if (!_playing || _take is null) return 0f;
             float t = ((_paused ? _pausedClock : Clock) - _startClock) * Rate;
-            if (loop && clip.length > 0f) t %= clip.length;
-            return Math.Min(t, clip.length);
+            if (loop && _take.length > 0f) t %= _take.length;
+            return Math.Min(t, _take.length);
         }
         set
         {
-            if (clip is null) return;
+            var playing = _take ?? clip;
+            if (playing is null) return;
             float now = _paused ? _pausedClock : Clock;
-            _startClock = now - Math.Clamp(value, 0f, clip.length) / Rate;
+            _startClock = now - Math.Clamp(value, 0f, playing.length) / Rate;
         }
     }
 
@@ -80,7 +83,8 @@ public sealed class AudioSource : Behaviour
         _playing = true;
         _paused = false;
         _startClock = Clock;
-        _voice = device.Play(clip, EffectiveVolume(1f), _pitch, loop);
+        _take = clip.NextTake();
+        _voice = device.Play(_take, EffectiveVolume(1f), _pitch, loop);
         _sentVolume = EffectiveVolume(1f);
         _sentPitch = _pitch;
     }
@@ -89,6 +93,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null) return;
+        oneShot = oneShot.NextTake();
         _oneShotVoices ??= new int[MaxOneShots];
         var device = AudioRegistry.device;
         // The oldest one-shot makes way when too many overlap on one source.

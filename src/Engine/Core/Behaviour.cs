@@ -55,6 +55,10 @@ public abstract class Behaviour : Component
     // Focus changes of the window (the play scenes pause on losing it).
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>The application ends: called once, after every object was torn down (OnDisable, OnDestroy).</summary>
+    /// <remarks>Reached from <see cref="Hosting.GameHost.Quit"/>, before the store closes; the object is destroyed by then.</remarks>
+    protected internal virtual void OnApplicationQuit() { }
+
     /// <summary>Calls the method named <paramref name="methodName"/> after <paramref name="time"/> seconds of scaled time.</summary>
     public void Invoke(string methodName, float time) => Runtime.Scheduler.Add(this, methodName, NamedCall(methodName), time, -1f);
 

@@ -107,9 +107,32 @@ public sealed class GameHost : IDisposable
     /// <summary>Service of a type from <see cref="GameHostOptions.Services"/>, or null.</summary>
     public T? GetService<T>() where T : class => Services.GetService(typeof(T)) as T;
 
+    bool _quit;
+
+    /// <summary>
+    /// Ends the game as closing the window does: the running scene and the survivors are torn down (OnDisable,
+    /// OnDestroy), every behaviour that was awake hears OnApplicationQuit, and the store commits what they wrote.
+    /// </summary>
+    /// <remarks>Runs once, between frames; <see cref="Dispose"/> calls it before the store closes.</remarks>
+    public void Quit()
+    {
+        if (_quit || _disposed) return;
+        _quit = true;
+        try { Runtime.QuitApplication(); }
+        finally { Store.Commit(); }
+    }
+
+    public bool HasQuit => _quit;
+
     public void Dispose()
     {
         if (_disposed) return;
+        try { Quit(); }
+        finally { DisposeStore(); }
+    }
+
+    void DisposeStore()
+    {
         _disposed = true;
         try { Store.Dispose(); }
         finally

@@ -4,22 +4,20 @@ namespace Knockshot.Engine.Input;
 
 /// <summary>
 /// Maps desktop devices onto the game's virtual axes and buttons, the way the touch-input package named them, through
-/// the player's <see cref="Bindings"/>: the four move actions and the left stick are "Horizontal"/"Vertical"; mouse
-/// movement and the right stick are "Mouse X"/"Mouse Y"; Jump, Crouch, Run, Aim and Reload are "Jump", "Crouch",
-/// "Fire2", "Aim" and "Reload"; Fire (while the cursor is captured for mouse look) or the cannon's fire (otherwise,
-/// beside the left button, which always points and clicks) is pointer button 0; Pause (and Esc, always) is the
-/// back key.
+/// the player's <see cref="Bindings"/>: the four move actions and the left stick are "Horizontal"/"Vertical"; the
+/// right stick is "Mouse X"/"Mouse Y" and a captured mouse's movement is <see cref="VirtualInput.mouseLook"/> in
+/// counts; Jump, Crouch, Run, Aim and Reload are "Jump", "Crouch", "Fire2", "Aim" and "Reload"; Fire (while the
+/// cursor is captured for mouse look) or the cannon's fire (otherwise, beside the left button, which always points
+/// and clicks) is pointer button 0; Pause (and Esc, always) is the back key.
 /// </summary>
 /// <remarks>
-/// Mouse look is per pixel moved, never per second, so the same hand movement turns the view the same at any frame
-/// rate; the right stick is a rate and is scaled by the frame time to match. While the settings wait for a new
-/// binding (<see cref="VirtualInput.listeningForInput"/>) the first input pressed is reported and does nothing else.
+/// Mouse look is per count moved, never per second, so the same hand movement turns the view the same at any frame
+/// rate; the right stick is a rate and is scaled by the frame time. A free cursor's movement is pointing, not looking.
+/// While the settings wait for a new binding (<see cref="VirtualInput.listeningForInput"/>) the first input pressed is
+/// reported and does nothing else.
 /// </remarks>
 public sealed class DeviceMapper
 {
-    /// <summary>"Mouse X"/"Mouse Y" units per pixel of mouse movement.</summary>
-    public const float MouseAxisPerPixel = 0.1f;
-
     /// <summary>Stick deflection below this counts as rest (sticks never sit exactly at 0).</summary>
     public const float DeadZone = 0.2f;
 
@@ -34,6 +32,7 @@ public sealed class DeviceMapper
 
     DeviceState _last;
     bool _pauseWas, _swallowPointer;
+    bool _applied;
     bool _triggerFired;
 
     /// <summary>Applies one frame of device state. <paramref name="screenHeight"/> turns the window's y-down pixels around.</summary>
@@ -51,14 +50,18 @@ public sealed class DeviceMapper
         input.SetAxis("Horizontal", Math.Clamp(h, -1f, 1f));
         input.SetAxis("Vertical", Math.Clamp(v, -1f, 1f));
 
-        var look = new Vector2(s.mouseDelta.X, -s.mouseDelta.Y) * MouseAxisPerPixel;
+        if (input.cursorCaptured && s.mouseDelta != Vector2.Zero) input.AddMouseLook(s.mouseDelta.X, -s.mouseDelta.Y);
         if (s.gamepad)
         {
             var rs = DeadZoned(s.rightStick);
-            look += new Vector2(rs.X, -rs.Y) * (StickLookPerSecond * Math.Max(0f, dt));
+            var look = new Vector2(rs.X, -rs.Y) * (StickLookPerSecond * Math.Max(0f, dt));
+            if (look.X != 0f) input.AddAxisDelta("Mouse X", look.X);
+            if (look.Y != 0f) input.AddAxisDelta("Mouse Y", look.Y);
         }
-        if (look.X != 0f) input.AddAxisDelta("Mouse X", look.X);
-        if (look.Y != 0f) input.AddAxisDelta("Mouse Y", look.Y);
+        // A desktop starts with a mouse and keyboard; a touch takes over until they are used again.
+        if (s.touches > 0) input.usingMouseAndKeyboard = false;
+        else if (!_applied || MouseOrKeyboardActive(s)) input.usingMouseAndKeyboard = true;
+        _applied = true;
 
         input.SetButton("Jump", IsHeld(s, b, GameAction.Jump));
         input.SetButton("Crouch", IsHeld(s, b, GameAction.Crouch));
@@ -97,6 +100,9 @@ public sealed class DeviceMapper
     }
 
     static float Held(in DeviceState s, Bindings b, GameAction action) => IsHeld(s, b, action) ? 1f : 0f;
+
+    static bool MouseOrKeyboardActive(in DeviceState s) =>
+        s.mouseDelta != Vector2.Zero || s.wheel != 0f || s.escapePressed || s.AnyKeyOrMouse();
 
     // The prompts follow the device in the player's hands.
     static void TrackDevice(in DeviceState s, VirtualInput input)

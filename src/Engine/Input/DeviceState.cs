@@ -102,6 +102,8 @@ public struct DeviceState
     public float wheel;
     /// <summary>The pointer is a real mouse inside the window (it can hover).</summary>
     public bool mouseInWindow;
+    /// <summary>Fingers on a touch screen.</summary>
+    public int touches;
 
     // First gamepad.
     public bool gamepad;

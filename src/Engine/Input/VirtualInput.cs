@@ -49,6 +49,17 @@ public sealed class VirtualInput
     /// <summary>True while the cursor is actually captured (mouse look active).</summary>
     public bool cursorCaptured { get; set; }
 
+    /// <summary>Mouse movement this frame in counts (x right, y up), from a captured cursor only: first-person look.</summary>
+    public Vector2 mouseLook { get; private set; }
+
+    /// <summary>The last input came from a mouse or keyboard, not a touch screen (touch-only controls hide then).</summary>
+    public bool usingMouseAndKeyboard { get; set; }
+
+    Vector2 _mouseLookRaw;
+
+    /// <summary>Adds captured-mouse movement (counts, y up) to the next frame's look.</summary>
+    public void AddMouseLook(float dx, float dy) => _mouseLookRaw += new Vector2(dx, dy);
+
     // ---- device and test side ----
 
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1000f, 1000f);
@@ -116,6 +127,7 @@ public sealed class VirtualInput
     {
         foreach (var b in _buttons.Values) { if (b.raw) b.releasesSinceFrame++; b.raw = false; }
         foreach (var k in _axes.Keys.ToArray()) _axes[k] = 0f;
+        _mouseLookRaw = Vector2.Zero;
         PointerUp();
     }
 
@@ -143,6 +155,8 @@ public sealed class VirtualInput
         _backPresses = 0;
         wheel = _wheelRaw;
         _wheelRaw = 0;
+        mouseLook = _mouseLookRaw;
+        _mouseLookRaw = Vector2.Zero;
         pointerTakenByUI = false;
         foreach (var k in _frameDeltaKeys) _frameDeltas[k] = 0f;
         foreach (var (k, v) in _axisDeltas)

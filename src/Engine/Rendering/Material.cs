@@ -30,6 +30,10 @@ public sealed class Material
     /// <summary>How glossy the lit surface looks (0 matte, 1 shiny).</summary>
     public float smoothness = 0.2f;
 
+    /// <summary>0 for paint, wood and cloth; 1 for bare metal, which tints its highlight and its mirror of the sky with
+    /// its own colour and has no diffuse colour of its own.</summary>
+    public float metallic;
+
     public Material(string name = "Material") => this.name = name;
 
     public Material(string name, Color color, Texture? texture = null) : this(name)
@@ -57,6 +61,7 @@ public sealed class Material
         unlit = source.unlit;
         transparent = source.transparent;
         smoothness = source.smoothness;
+        metallic = source.metallic;
     }
 
     /// <summary>Sets a colour by its common shader name ("_Color", "_EmissionColor").</summary>

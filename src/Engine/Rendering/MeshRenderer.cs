@@ -42,6 +42,9 @@ public sealed class MeshRenderer : Behaviour
         set { _own = value; }
     }
 
+    /// <summary>Whether the sun's shadow map sees this renderer (off for the ground, glows and markers).</summary>
+    public bool castShadows = true;
+
     /// <summary>Whether the renderer draws (the object stays in the scene either way).</summary>
     public bool isVisible => isActiveAndEnabled && mesh is not null;
 

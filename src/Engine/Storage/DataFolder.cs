@@ -23,6 +23,7 @@ public static class DataFolder
     public static void Ensure(string directory)
     {
         if (Directory.Exists(directory)) return;
+        if (File.Exists(directory)) throw new IOException($"the data folder {directory} is a file, not a folder");
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(directory);
         else Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }

@@ -54,6 +54,14 @@ public sealed partial class SaveStore : IDisposable
     {
         if (directory is null) { canSave = false; _saveFailedReported = true; return; }
         path = Path.Combine(directory, FileName);
+        if (NotAStoreFile() is { } refusal)
+        {
+            // A FIFO would hang the open, a device or folder cannot hold a store: leave it alone and play on in memory.
+            canSave = false;
+            _saveFailedReported = true;
+            Debug.Log($"Saved progress is not read: {refusal}. The game goes on; this session's progress is kept in memory only.");
+            return;
+        }
         try
         {
             DataFolder.Ensure(directory);
@@ -101,6 +109,19 @@ public sealed partial class SaveStore : IDisposable
             Put(key, new Entry(Kind.Int, held, null));
             Debug.Log($"Saved \"{key}\" was {stored}, outside the range of a whole number; it now holds {held}.");
         }
+    }
+
+    /// <summary>Why the store or its side files cannot be opened as files, or null when they are files or missing.</summary>
+    string? NotAStoreFile()
+    {
+        foreach (var side in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            var file = path + side;
+            var kind = BoundedFile.KindOf(file);
+            if (kind == BoundedFile.Kind.Directory) return $"{file} is a folder, not a file";
+            if (kind == BoundedFile.Kind.Other) return $"{file} is not a regular file (a pipe, a device or a socket)";
+        }
+        return null;
     }
 
     /// <summary>A folder we cannot write to may still hold progress we can read.</summary>

@@ -5,7 +5,9 @@ namespace Knockshot.Game.cannon;
 
 /// <summary>
 /// On the desktop the pointer hovers before it clicks: shows under it the aim marker and a dotted arc of where a click
-/// would send the ball, worked out by the controller's own shot rule. Hidden while firing is not possible.
+/// would send the ball, worked out by the controller's own shot rule. Shown only over the play area (the strips that
+/// fire, not over a control), and only once the pointer has moved since firing became possible: at a stage's start the
+/// pointer still rests where the panel's button was, which is no aim of the player's.
 /// </summary>
 public sealed class AimPreview : Behaviour
 {
@@ -21,13 +23,29 @@ public sealed class AimPreview : Behaviour
     /// <summary>A pointer to preview at instead of the hovering one (a tool or a screenshot shows the arc with it).</summary>
     public Vector2? pinnedPointer;
 
+    // Where the pointer rested when firing last became possible; the preview waits until it leaves that spot.
+    Vector2 _restingAt;
+    bool _waitingForMove = true;
+
+    /// <summary>The pointer moved this far (pixels) counts as aiming.</summary>
+    public const float MoveToAim = 3f;
+
+    protected override void Start() => _restingAt = Engine.Input.Input.device.pointerPosition;
+
     protected override void LateUpdate()
     {
         var c = TouchScreenTest.Instance;
         var input = Engine.Input.Input.device;
-        bool hovering = pinnedPointer.HasValue || (input.pointerHovers && !input.pointerOverUI);
         Vector2 pointer = pinnedPointer ?? input.pointerPosition;
-        if (c is null || !hovering || !c.CanFire || !c.PredictShot(pointer, out var aim, out var muzzle, out var v) || v.Z <= 0.01f)
+        bool canFire = c is not null && c.CanFire;
+        if (!canFire || input.pointerOverUI)
+        {
+            _waitingForMove = true;
+            _restingAt = pointer;
+        }
+        else if (_waitingForMove && Vector2.Distance(pointer, _restingAt) >= MoveToAim) _waitingForMove = false;
+        bool hovering = pinnedPointer.HasValue || (input.pointerHovers && !input.pointerOverUI && !_waitingForMove);
+        if (c is null || !canFire || !hovering || !c.PredictShot(pointer, out var aim, out var muzzle, out var v) || v.Z <= 0.01f)
         {
             Show(false);
             return;

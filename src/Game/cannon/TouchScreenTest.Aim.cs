@@ -44,8 +44,22 @@ public sealed partial class TouchScreenTest
     void AimSetUp()
     {
         animCntrl = canon?.GetComponent<Animator>();
+        _stripsFor = default;
+        FollowScreen();
+    }
+
+    (int width, int height) _stripsFor;
+
+    /// <summary>
+    /// A desktop window can be resized or made fullscreen mid-stage: the strips and the middle line are measured
+    /// again whenever the window's size differs from the one they were measured for.
+    /// </summary>
+    void FollowScreen()
+    {
+        if (_stripsFor.width == Screen.width && _stripsFor.height == Screen.height) return;
         desiredWidth = Screen.width / StripCount;
         desiredHeight = Screen.height / 2;
+        _stripsFor = (Screen.width, Screen.height);
     }
 
     void SkinSetUp()
@@ -106,16 +120,28 @@ public sealed partial class TouchScreenTest
 
     void InputStep()
     {
-        if (!Engine.Input.Input.GetMouseButtonDown(0) || isFire || isPlaying || camera is null) return;
-        var pointer = Engine.Input.Input.mousePosition;
+        // While the game shows the way through a stage, the player's taps fire nothing.
+        if (!Engine.Input.Input.GetMouseButtonDown(0) || replaying) return;
+        TapAt(Engine.Input.Input.mousePosition);
+    }
+
+    /// <summary>The stage is playing its recorded solution by itself.</summary>
+    public bool replaying;
+
+    /// <summary>A tap at a screen point, by the same rules as the player's: true when it fired a ball.</summary>
+    public bool TapAt(Vector3 pointer)
+    {
+        if (isFire || isPlaying || camera is null || ballsPerLevel < 1) return false;
+        FollowScreen();
         ray = camera.ScreenPointToRay(pointer);
-        if (!RaycastPlane(plane, ray, out dist)) return;
+        if (!RaycastPlane(plane, ray, out dist)) return false;
         float yaw = YawOfStrip(StripOf(pointer.X, desiredWidth));
-        if (float.IsNaN(yaw)) return;
+        if (float.IsNaN(yaw)) return false;
         TurnCannon(yaw, PitchOf(pointer.Y, desiredHeight));
         FireTheBall();
         ballsPerLevel -= 1;
         ShowBalls();
+        return true;
     }
 
     void TurnCannon(float yaw, float pitch)
@@ -157,6 +183,7 @@ public sealed partial class TouchScreenTest
     public void CanonUpDown()
     {
         if (canon is null) return;
+        FollowScreen();
         var pointer = Engine.Input.Input.mousePosition;
         var q = canon.transform.rotation;
         canon.transform.rotation = Quat.Euler(PitchOf(pointer.Y, desiredHeight), q.Y, q.Z);
@@ -170,6 +197,7 @@ public sealed partial class TouchScreenTest
     {
         aimPoint = muzzle = velocity = Vector3.Zero;
         if (camera is null || canon is null || insStartPos is null || fireBall is null) return false;
+        FollowScreen();
         var r = camera.ScreenPointToRay(new Vector3(pointer, 0f));
         if (!RaycastPlane(plane, r, out float d)) return false;
         float yaw = YawOfStrip(StripOf(pointer.X, desiredWidth));

@@ -16,12 +16,16 @@ public sealed partial class TouchScreenTest
 
     public void SetLevelPlayState(LevelPlayState newState) => state = newState;
 
-    void SendLevelStart() => GameServices.Analytics?.LevelStart(LevelName, Store.GetInt(SaveKeys.Level));
+    // A stage the game plays by itself is no attempt of the player's: it reports nothing.
+    void SendLevelStart()
+    {
+        if (!ShowMe.Replaying) GameServices.Analytics?.LevelStart(LevelName, Store.GetInt(SaveKeys.Level));
+    }
 
     protected override void OnDestroy()
     {
         var analytics = GameServices.Analytics;
-        if (analytics is null) return;
+        if (analytics is null || replaying) return;
         var parameters = new Dictionary<string, object>
         {
             ["game_mode"] = game_mode,

@@ -42,6 +42,10 @@ public static class SaveKeys
     public const string Senstivity = "Senstivity";
     /// <summary>The player's graphics level, "Low" or "High"; absent, the renderer's own default.</summary>
     public const string Graphics = "Graphics";
+    /// <summary>1: the view re-centres around each shot for a mouse player too (touch and pad always re-centre).</summary>
+    public const string LookRecentre = "LookRecentre";
+    /// <summary>1: moving the mouse forward looks down.</summary>
+    public const string LookInvertY = "LookInvertY";
     /// <summary>The player's key and button bindings (see <see cref="ControlBindings"/>); absent, the defaults.</summary>
     public const string Bindings = "Bindings";
     public const string RemoveAds = "RemoveAds";

@@ -13,183 +13,186 @@ public static class SoundLibrary
     /// <summary>Sample rate of every synthesized clip.</summary>
     public const int SampleRate = 44100;
 
-    private static readonly List<Lazy<AudioClip>> Catalogue = new();
-    private static readonly List<Func<AudioClip>> Recipes = new();
+    private static readonly List<SoundRecipe> Catalogue = new();
 
-    private static Lazy<AudioClip> Entry(Func<AudioClip> build)
+    private static SoundRecipe Entry(string name, SoundRole role, Func<float[]> mix, bool loop = false)
+        => Entry(name, role, 1, _ => mix(), loop);
+
+    private static SoundRecipe Entry(string name, SoundRole role, int takes, Func<int, float[]> mix, bool loop = false)
     {
-        var entry = new Lazy<AudioClip>(build, LazyThreadSafetyMode.ExecutionAndPublication);
-        Catalogue.Add(entry);
-        Recipes.Add(build);
-        return entry;
+        var recipe = new SoundRecipe(name, role, takes, loop, mix);
+        Catalogue.Add(recipe);
+        return recipe;
     }
 
+    // Shots, impacts, steps and clicks come in several takes, so repeating one does not repeat the same sound.
+    private const int ShotTakes = 4, HitTakes = 4, StepTakes = 4, ClickTakes = 3;
+
     // Interface.
-    private static readonly Lazy<AudioClip> uiClick = Entry(UiSounds.Click);
-    private static readonly Lazy<AudioClip> uiBack = Entry(UiSounds.Back);
-    private static readonly Lazy<AudioClip> purchase = Entry(UiSounds.Purchase);
-    private static readonly Lazy<AudioClip> notEnoughMoney = Entry(UiSounds.NotEnoughMoney);
-    private static readonly Lazy<AudioClip> panelWhoosh = Entry(UiSounds.PanelWhoosh);
-    private static readonly Lazy<AudioClip> levelComplete = Entry(UiSounds.LevelComplete);
-    private static readonly Lazy<AudioClip> levelFail = Entry(UiSounds.LevelFail);
-    private static readonly Lazy<AudioClip> starPop = Entry(UiSounds.StarPop);
-    private static readonly Lazy<AudioClip> coinGain = Entry(UiSounds.CoinGain);
-    private static readonly Lazy<AudioClip> timerTick = Entry(UiSounds.TimerTick);
+    private static readonly SoundRecipe uiClick = Entry("ui_click", SoundRole.Ui, ClickTakes, UiSounds.Click);
+    private static readonly SoundRecipe uiBack = Entry("ui_back", SoundRole.Ui, ClickTakes, UiSounds.Back);
+    private static readonly SoundRecipe purchase = Entry("purchase", SoundRole.Ui, UiSounds.Purchase);
+    private static readonly SoundRecipe notEnoughMoney = Entry("not_enough_money", SoundRole.Ui, UiSounds.NotEnoughMoney);
+    private static readonly SoundRecipe panelWhoosh = Entry("panel_whoosh", SoundRole.Ui, UiSounds.PanelWhoosh);
+    private static readonly SoundRecipe levelComplete = Entry("level_complete", SoundRole.Jingle, UiSounds.LevelComplete);
+    private static readonly SoundRecipe levelFail = Entry("level_fail", SoundRole.Jingle, UiSounds.LevelFail);
+    private static readonly SoundRecipe starPop = Entry("star_pop", SoundRole.Ui, UiSounds.StarPop);
+    private static readonly SoundRecipe coinGain = Entry("coin_gain", SoundRole.Ui, UiSounds.CoinGain);
+    private static readonly SoundRecipe timerTick = Entry("timer_tick", SoundRole.Ui, ClickTakes, UiSounds.TimerTick);
 
     // Cannon mode.
-    private static readonly Lazy<AudioClip> cannonShot = Entry(ImpactSounds.CannonShot);
-    private static readonly Lazy<AudioClip> ballHitWood = Entry(ImpactSounds.BallHitWood);
-    private static readonly Lazy<AudioClip> ballHitMetal = Entry(ImpactSounds.BallHitMetal);
-    private static readonly Lazy<AudioClip> crateBreak = Entry(ImpactSounds.CrateBreak);
-    private static readonly Lazy<AudioClip> barrelExplosion = Entry(ImpactSounds.BarrelExplosion);
-    private static readonly Lazy<AudioClip> boing = Entry(ImpactSounds.Boing);
-    private static readonly Lazy<AudioClip> birdChirp = Entry(ImpactSounds.BirdChirp);
+    private static readonly SoundRecipe cannonShot = Entry("cannon_shot", SoundRole.Shot, ShotTakes, ImpactSounds.CannonShot);
+    private static readonly SoundRecipe ballHitWood = Entry("ball_hit_wood", SoundRole.Impact, HitTakes, ImpactSounds.BallHitWood);
+    private static readonly SoundRecipe ballHitMetal = Entry("ball_hit_metal", SoundRole.Impact, HitTakes, ImpactSounds.BallHitMetal);
+    private static readonly SoundRecipe crateBreak = Entry("crate_break", SoundRole.Impact, 3, ImpactSounds.CrateBreak);
+    private static readonly SoundRecipe barrelExplosion = Entry("barrel_explosion", SoundRole.Impact, 3, ImpactSounds.BarrelExplosion);
+    private static readonly SoundRecipe boing = Entry("boing", SoundRole.Impact, 3, ImpactSounds.Boing);
+    private static readonly SoundRecipe birdChirp = Entry("bird_chirp", SoundRole.Ambience, ImpactSounds.BirdChirp);
 
     // Crowd.
-    private static readonly Lazy<AudioClip> crowdCheer = Entry(CrowdSounds.Cheer);
-    private static readonly Lazy<AudioClip> crowdAmbience = Entry(CrowdSounds.AmbienceLoop);
-    private static readonly Lazy<AudioClip> bigScoreCheer = Entry(CrowdSounds.BigScoreCheer);
+    private static readonly SoundRecipe crowdCheer = Entry("crowd_cheer", SoundRole.Crowd, CrowdSounds.Cheer);
+    private static readonly SoundRecipe crowdAmbience = Entry("crowd_ambience", SoundRole.Ambience, CrowdSounds.AmbienceLoop, loop: true);
+    private static readonly SoundRecipe bigScoreCheer = Entry("big_score_cheer", SoundRole.Crowd, CrowdSounds.BigScoreCheer);
 
     // Guns.
-    private static readonly Lazy<AudioClip> revolverShot = Entry(GunSounds.RevolverShot);
-    private static readonly Lazy<AudioClip> cq16Shot = Entry(GunSounds.Cq16Shot);
-    private static readonly Lazy<AudioClip> carbineShot = Entry(GunSounds.CarbineShot);
-    private static readonly Lazy<AudioClip> sniperShot = Entry(GunSounds.SniperShot);
-    private static readonly Lazy<AudioClip> roundInsert = Entry(ReloadSounds.RoundInsert);
-    private static readonly Lazy<AudioClip> cylinderClose = Entry(ReloadSounds.CylinderClose);
-    private static readonly Lazy<AudioClip> magazineOut = Entry(ReloadSounds.MagazineOut);
-    private static readonly Lazy<AudioClip> magazineIn = Entry(ReloadSounds.MagazineIn);
-    private static readonly Lazy<AudioClip> boltAction = Entry(ReloadSounds.BoltAction);
-    private static readonly Lazy<AudioClip> dryFire = Entry(ReloadSounds.DryFire);
-    private static readonly Lazy<AudioClip> shellDrop = Entry(ReloadSounds.ShellDrop);
-    private static readonly Lazy<AudioClip> bulletHitWood = Entry(GunSounds.BulletHitWood);
-    private static readonly Lazy<AudioClip> bulletHitMetal = Entry(GunSounds.BulletHitMetal);
-    private static readonly Lazy<AudioClip> bulletHitTarget = Entry(GunSounds.BulletHitTarget);
+    private static readonly SoundRecipe revolverShot = Entry("gun_revolver", SoundRole.Shot, ShotTakes, GunSounds.RevolverShot);
+    private static readonly SoundRecipe cq16Shot = Entry("gun_cq16", SoundRole.Shot, ShotTakes, GunSounds.Cq16Shot);
+    private static readonly SoundRecipe carbineShot = Entry("gun_carbine", SoundRole.Shot, ShotTakes, GunSounds.CarbineShot);
+    private static readonly SoundRecipe sniperShot = Entry("gun_sniper", SoundRole.Shot, ShotTakes, GunSounds.SniperShot);
+    private static readonly SoundRecipe roundInsert = Entry("reload_round_insert", SoundRole.Mechanics, ClickTakes, ReloadSounds.RoundInsert);
+    private static readonly SoundRecipe cylinderClose = Entry("reload_cylinder_close", SoundRole.Mechanics, ClickTakes, ReloadSounds.CylinderClose);
+    private static readonly SoundRecipe magazineOut = Entry("reload_mag_out", SoundRole.Mechanics, ClickTakes, ReloadSounds.MagazineOut);
+    private static readonly SoundRecipe magazineIn = Entry("reload_mag_in", SoundRole.Mechanics, ClickTakes, ReloadSounds.MagazineIn);
+    private static readonly SoundRecipe boltAction = Entry("reload_bolt", SoundRole.Mechanics, ClickTakes, ReloadSounds.BoltAction);
+    private static readonly SoundRecipe dryFire = Entry("dry_fire", SoundRole.Mechanics, ClickTakes, ReloadSounds.DryFire);
+    private static readonly SoundRecipe shellDrop = Entry("shell_drop", SoundRole.Mechanics, ClickTakes, ReloadSounds.ShellDrop);
+    private static readonly SoundRecipe bulletHitWood = Entry("bullet_hit_wood", SoundRole.Impact, HitTakes, GunSounds.BulletHitWood);
+    private static readonly SoundRecipe bulletHitMetal = Entry("bullet_hit_metal", SoundRole.Impact, HitTakes, GunSounds.BulletHitMetal);
+    private static readonly SoundRecipe bulletHitTarget = Entry("bullet_hit_target", SoundRole.Impact, HitTakes, GunSounds.BulletHitTarget);
 
     // Player.
-    private static readonly Lazy<AudioClip>[] footsteps =
+    private static readonly SoundRecipe footstep = Entry("footstep", SoundRole.Movement, StepTakes, PlayerSounds.Footstep);
+    private static readonly SoundRecipe landThud = Entry("land_thud", SoundRole.Movement, PlayerSounds.LandThud);
+    private static readonly SoundRecipe jump = Entry("jump", SoundRole.Movement, PlayerSounds.Jump);
+    private static readonly SoundRecipe ladderStep = Entry("ladder_step", SoundRole.Movement, StepTakes, PlayerSounds.LadderStep);
+    private static readonly SoundRecipe walkLoop = Entry("walk_loop", SoundRole.Movement, PlayerSounds.WalkLoop, loop: true);
+    private static readonly SoundRecipe runLoop = Entry("run_loop", SoundRole.Movement, PlayerSounds.RunLoop, loop: true);
+    private static readonly SoundRecipe crouchLoop = Entry("crouch_loop", SoundRole.Movement, PlayerSounds.CrouchLoop, loop: true);
+    private static readonly SoundRecipe climbLoop = Entry("climb_loop", SoundRole.Movement, PlayerSounds.ClimbLoop, loop: true);
+    private static readonly SoundRecipe[] hurts =
     {
-        Entry(() => PlayerSounds.Footstep(1)),
-        Entry(() => PlayerSounds.Footstep(2)),
-        Entry(() => PlayerSounds.Footstep(3)),
-    };
-    private static readonly Lazy<AudioClip> landThud = Entry(PlayerSounds.LandThud);
-    private static readonly Lazy<AudioClip> jump = Entry(PlayerSounds.Jump);
-    private static readonly Lazy<AudioClip> ladderStep = Entry(PlayerSounds.LadderStep);
-    private static readonly Lazy<AudioClip> walkLoop = Entry(PlayerSounds.WalkLoop);
-    private static readonly Lazy<AudioClip> runLoop = Entry(PlayerSounds.RunLoop);
-    private static readonly Lazy<AudioClip> crouchLoop = Entry(PlayerSounds.CrouchLoop);
-    private static readonly Lazy<AudioClip> climbLoop = Entry(PlayerSounds.ClimbLoop);
-    private static readonly Lazy<AudioClip>[] hurts =
-    {
-        Entry(() => PlayerSounds.Hurt(1)),
-        Entry(() => PlayerSounds.Hurt(2)),
-        Entry(() => PlayerSounds.Hurt(3)),
+        Entry("hurt_1", SoundRole.Voice, () => PlayerSounds.Hurt(1)),
+        Entry("hurt_2", SoundRole.Voice, () => PlayerSounds.Hurt(2)),
+        Entry("hurt_3", SoundRole.Voice, () => PlayerSounds.Hurt(3)),
     };
 
     // Announcer numbers, in the order of NumberValues.
     private static readonly int[] numberValues = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15 };
-    private static readonly Lazy<AudioClip>[] numbers = Array.ConvertAll(numberValues, n => Entry(() => VoiceSounds.Number(n)));
+    private static readonly SoundRecipe[] numbers = Array.ConvertAll(numberValues, n => Entry("number_" + n, SoundRole.Voice, () => VoiceSounds.Number(n)));
 
     // Music.
-    private static readonly Lazy<AudioClip> menuMusic = Entry(MusicSounds.Menu);
-    private static readonly Lazy<AudioClip> cannonMusic = Entry(MusicSounds.Cannon);
-    private static readonly Lazy<AudioClip> rangeMusic = Entry(MusicSounds.Range);
+    private static readonly SoundRecipe menuMusic = Entry("music_menu", SoundRole.Music, MusicSounds.Menu, loop: true);
+    private static readonly SoundRecipe cannonMusic = Entry("music_cannon", SoundRole.Music, MusicSounds.Cannon, loop: true);
+    private static readonly SoundRecipe rangeMusic = Entry("music_range", SoundRole.Music, MusicSounds.Range, loop: true);
 
     /// <summary>"ui_click": a short soft button tick.</summary>
-    public static AudioClip UiClick => uiClick.Value;
+    public static AudioClip UiClick => uiClick.clip;
     /// <summary>"ui_back": a lower, falling click for back and close.</summary>
-    public static AudioClip UiBack => uiBack.Value;
+    public static AudioClip UiBack => uiBack.clip;
     /// <summary>"purchase": coins dropping into a till.</summary>
-    public static AudioClip Purchase => purchase.Value;
+    public static AudioClip Purchase => purchase.clip;
     /// <summary>"not_enough_money": a short double buzz.</summary>
-    public static AudioClip NotEnoughMoney => notEnoughMoney.Value;
+    public static AudioClip NotEnoughMoney => notEnoughMoney.clip;
     /// <summary>"panel_whoosh": air swish of a sliding panel.</summary>
-    public static AudioClip PanelWhoosh => panelWhoosh.Value;
+    public static AudioClip PanelWhoosh => panelWhoosh.clip;
     /// <summary>"level_complete": a bright two-second fanfare.</summary>
-    public static AudioClip LevelComplete => levelComplete.Value;
+    public static AudioClip LevelComplete => levelComplete.clip;
     /// <summary>"level_fail": a sad descending two-second phrase.</summary>
-    public static AudioClip LevelFail => levelFail.Value;
+    public static AudioClip LevelFail => levelFail.clip;
     /// <summary>"star_pop": a star landing in the results.</summary>
-    public static AudioClip StarPop => starPop.Value;
+    public static AudioClip StarPop => starPop.clip;
     /// <summary>"coin_gain": a sparkle for earned coins.</summary>
-    public static AudioClip CoinGain => coinGain.Value;
+    public static AudioClip CoinGain => coinGain.clip;
     /// <summary>"timer_tick": one tick of a countdown.</summary>
-    public static AudioClip TimerTick => timerTick.Value;
+    public static AudioClip TimerTick => timerTick.clip;
 
     /// <summary>"cannon_shot": the cannon's boom.</summary>
-    public static AudioClip CannonShot => cannonShot.Value;
+    public static AudioClip CannonShot => cannonShot.clip;
     /// <summary>"ball_hit_wood": a cannon ball knocking wood.</summary>
-    public static AudioClip BallHitWood => ballHitWood.Value;
+    public static AudioClip BallHitWood => ballHitWood.clip;
     /// <summary>"ball_hit_metal": a cannon ball clanging on metal.</summary>
-    public static AudioClip BallHitMetal => ballHitMetal.Value;
+    public static AudioClip BallHitMetal => ballHitMetal.clip;
     /// <summary>"crate_break": a wooden crate splintering.</summary>
-    public static AudioClip CrateBreak => crateBreak.Value;
+    public static AudioClip CrateBreak => crateBreak.clip;
     /// <summary>"barrel_explosion": a big explosion.</summary>
-    public static AudioClip BarrelExplosion => barrelExplosion.Value;
+    public static AudioClip BarrelExplosion => barrelExplosion.clip;
     /// <summary>"boing": a bouncy spring.</summary>
-    public static AudioClip Boing => boing.Value;
+    public static AudioClip Boing => boing.clip;
     /// <summary>"bird_chirp": a little bird call for outdoor stages.</summary>
-    public static AudioClip BirdChirp => birdChirp.Value;
+    public static AudioClip BirdChirp => birdChirp.clip;
 
     /// <summary>"crowd_cheer": about three seconds of a cheering crowd.</summary>
-    public static AudioClip CrowdCheer => crowdCheer.Value;
+    public static AudioClip CrowdCheer => crowdCheer.clip;
     /// <summary>"crowd_ambience": a seamless loop of crowd murmur.</summary>
-    public static AudioClip CrowdAmbience => crowdAmbience.Value;
+    public static AudioClip CrowdAmbience => crowdAmbience.clip;
     /// <summary>"big_score_cheer": a roaring cheer with whistles for a big score.</summary>
-    public static AudioClip BigScoreCheer => bigScoreCheer.Value;
+    public static AudioClip BigScoreCheer => bigScoreCheer.clip;
 
     /// <summary>"gun_revolver": sharp crack.</summary>
-    public static AudioClip RevolverShot => revolverShot.Value;
+    public static AudioClip RevolverShot => revolverShot.clip;
     /// <summary>"gun_cq16": mid, punchy shot.</summary>
-    public static AudioClip Cq16Shot => cq16Shot.Value;
+    public static AudioClip Cq16Shot => cq16Shot.clip;
     /// <summary>"gun_carbine": heavier shot.</summary>
-    public static AudioClip CarbineShot => carbineShot.Value;
+    public static AudioClip CarbineShot => carbineShot.clip;
     /// <summary>"gun_sniper": long boom with a rolling tail.</summary>
-    public static AudioClip SniperShot => sniperShot.Value;
+    public static AudioClip SniperShot => sniperShot.clip;
     /// <summary>"reload_round_insert": a round clicked into the revolver cylinder.</summary>
-    public static AudioClip RoundInsert => roundInsert.Value;
+    public static AudioClip RoundInsert => roundInsert.clip;
     /// <summary>"reload_cylinder_close": the cylinder swung shut.</summary>
-    public static AudioClip CylinderClose => cylinderClose.Value;
+    public static AudioClip CylinderClose => cylinderClose.clip;
     /// <summary>"reload_mag_out": a magazine released and pulled.</summary>
-    public static AudioClip MagazineOut => magazineOut.Value;
+    public static AudioClip MagazineOut => magazineOut.clip;
     /// <summary>"reload_mag_in": a magazine seated.</summary>
-    public static AudioClip MagazineIn => magazineIn.Value;
+    public static AudioClip MagazineIn => magazineIn.clip;
     /// <summary>"reload_bolt": a bolt worked back and forward.</summary>
-    public static AudioClip BoltAction => boltAction.Value;
+    public static AudioClip BoltAction => boltAction.clip;
     /// <summary>"dry_fire": the trigger on an empty chamber.</summary>
-    public static AudioClip DryFire => dryFire.Value;
+    public static AudioClip DryFire => dryFire.clip;
     /// <summary>"shell_drop": a spent case tinkling on the floor.</summary>
-    public static AudioClip ShellDrop => shellDrop.Value;
+    public static AudioClip ShellDrop => shellDrop.clip;
     /// <summary>"bullet_hit_wood": a bullet into wood.</summary>
-    public static AudioClip BulletHitWood => bulletHitWood.Value;
+    public static AudioClip BulletHitWood => bulletHitWood.clip;
     /// <summary>"bullet_hit_metal": a ringing ping.</summary>
-    public static AudioClip BulletHitMetal => bulletHitMetal.Value;
+    public static AudioClip BulletHitMetal => bulletHitMetal.clip;
     /// <summary>"bullet_hit_target": a bullet through a target board.</summary>
-    public static AudioClip BulletHitTarget => bulletHitTarget.Value;
+    public static AudioClip BulletHitTarget => bulletHitTarget.clip;
 
-    /// <summary>"footstep_1" to "footstep_3": single steps; <paramref name="variant"/> 0..2.</summary>
-    public static AudioClip Footstep(int variant) => footsteps[((variant % footsteps.Length) + footsteps.Length) % footsteps.Length].Value;
-    /// <summary>Number of footstep variants.</summary>
-    public static int FootstepCount => footsteps.Length;
+    /// <summary>"footstep": a single step on a hard floor, in <see cref="FootstepCount"/> takes; <paramref name="variant"/> picks one.</summary>
+    public static AudioClip Footstep(int variant)
+    {
+        var takes = footstep.clip.group!.all;
+        return takes[((variant % takes.Count) + takes.Count) % takes.Count];
+    }
+    /// <summary>Number of footstep takes.</summary>
+    public static int FootstepCount => footstep.takes;
     /// <summary>"land_thud": landing after a jump or fall.</summary>
-    public static AudioClip LandThud => landThud.Value;
+    public static AudioClip LandThud => landThud.clip;
     /// <summary>"jump": push-off with a short breath.</summary>
-    public static AudioClip Jump => jump.Value;
+    public static AudioClip Jump => jump.clip;
     /// <summary>"ladder_step": a foot on a metal rung.</summary>
-    public static AudioClip LadderStep => ladderStep.Value;
+    public static AudioClip LadderStep => ladderStep.clip;
     /// <summary>"walk_loop": seamless walking footsteps.</summary>
-    public static AudioClip WalkLoop => walkLoop.Value;
+    public static AudioClip WalkLoop => walkLoop.clip;
     /// <summary>"run_loop": seamless running footsteps.</summary>
-    public static AudioClip RunLoop => runLoop.Value;
+    public static AudioClip RunLoop => runLoop.clip;
     /// <summary>"crouch_loop": seamless soft crouched steps.</summary>
-    public static AudioClip CrouchLoop => crouchLoop.Value;
+    public static AudioClip CrouchLoop => crouchLoop.clip;
     /// <summary>"climb_loop": seamless ladder climbing.</summary>
-    public static AudioClip ClimbLoop => climbLoop.Value;
+    public static AudioClip ClimbLoop => climbLoop.clip;
     /// <summary>"hurt_1" to "hurt_3": grunts of pain; <paramref name="variant"/> 0..2.</summary>
-    public static AudioClip Hurt(int variant) => hurts[((variant % hurts.Length) + hurts.Length) % hurts.Length].Value;
+    public static AudioClip Hurt(int variant) => hurts[((variant % hurts.Length) + hurts.Length) % hurts.Length].clip;
     /// <summary>All hurt grunts, for the player's hurt-sound array.</summary>
-    public static AudioClip[] HurtSounds => Array.ConvertAll(hurts, h => h.Value);
+    public static AudioClip[] HurtSounds => Array.ConvertAll(hurts, h => h.clip);
 
     /// <summary>The numbers the announcer can call: 1 to 10 and 15.</summary>
     public static IReadOnlyList<int> NumberValues => numberValues;
@@ -199,15 +202,15 @@ public static class SoundLibrary
         int index = Array.IndexOf(numberValues, n);
         if (index < 0)
             throw new ArgumentOutOfRangeException(nameof(n), $"the announcer has no call for {n}; it knows 1 to 10 and 15");
-        return numbers[index].Value;
+        return numbers[index].clip;
     }
 
     /// <summary>"music_menu": cheerful menu loop.</summary>
-    public static AudioClip MenuMusic => menuMusic.Value;
+    public static AudioClip MenuMusic => menuMusic.clip;
     /// <summary>"music_cannon": upbeat cannon-mode loop.</summary>
-    public static AudioClip CannonMusic => cannonMusic.Value;
+    public static AudioClip CannonMusic => cannonMusic.clip;
     /// <summary>"music_range": calmer, tense shooting-range loop.</summary>
-    public static AudioClip RangeMusic => rangeMusic.Value;
+    public static AudioClip RangeMusic => rangeMusic.clip;
 
     /// <summary>
     /// The short interface clips the menu hands to its controls while it is built, in the order it asks for them
@@ -224,31 +227,52 @@ public static class SoundLibrary
         MenuMusic, CannonMusic, RangeMusic, CrowdAmbience, WalkLoop, RunLoop, CrouchLoop, ClimbLoop,
     };
 
-    /// <summary>Every clip of the catalogue, built on first use (for warm-up, tools and tests).</summary>
-    public static IReadOnlyList<AudioClip> All => Catalogue.ConvertAll(e => e.Value);
+    /// <summary>Every sound of the catalogue with its role and takes (nothing is built until a clip is asked for).</summary>
+    public static IReadOnlyList<SoundRecipe> Recipes => Catalogue;
+
+    /// <summary>Every clip of the catalogue, every take of it included, built on first use (for warm-up, tools and tests).</summary>
+    public static IReadOnlyList<AudioClip> All
+    {
+        get
+        {
+            var all = new List<AudioClip>();
+            foreach (var recipe in Catalogue)
+                all.AddRange(recipe.clip.group?.all ?? new[] { recipe.clip });
+            return all;
+        }
+    }
 
     /// <summary>
-    /// Builds the clip called <paramref name="name"/> again from its recipe, bypassing the cache
+    /// Builds the clip (or take) called <paramref name="name"/> again from its recipe, bypassing the cache
     /// (for tools and tests that check a recipe is deterministic). Null if no clip has that name.
     /// </summary>
     public static AudioClip? Rebuild(string name)
     {
-        for (int i = 0; i < Catalogue.Count; i++)
-        {
-            if (Catalogue[i].Value.name == name)
-                return Recipes[i]();
-        }
+        foreach (var recipe in Catalogue)
+            for (int take = 0; take < recipe.takes; take++)
+                if (recipe.TakeName(take) == name)
+                    return recipe.Build(take);
         return null;
     }
 
-    /// <summary>Finds a clip by its name, or null.</summary>
+    /// <summary>Finds a clip (or take) by its name, or null.</summary>
     public static AudioClip? Find(string name)
     {
-        foreach (var entry in Catalogue)
-        {
-            if (entry.Value.name == name)
-                return entry.Value;
-        }
+        var recipe = RecipeOf(name);
+        if (recipe is null) return null;
+        foreach (var clip in recipe.clip.group?.all ?? new[] { recipe.clip })
+            if (clip.name == name)
+                return clip;
+        return null;
+    }
+
+    /// <summary>The recipe a clip or take of that name comes from, or null.</summary>
+    public static SoundRecipe? RecipeOf(string name)
+    {
+        foreach (var recipe in Catalogue)
+            for (int take = 0; take < recipe.takes; take++)
+                if (recipe.TakeName(take) == name)
+                    return recipe;
         return null;
     }
 }

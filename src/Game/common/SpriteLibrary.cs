@@ -48,6 +48,8 @@ public static class SpriteLibrary
     public const string ButtonGrey = "button_grey";
     public const string Crosshair = "crosshair";
     public const string AimMarker = "aim_marker";
+    public const string TargetIcon = "target_icon";
+    public const string MouseClick = "mouse_click";
     public const string ArcDot = "arc_dot";
     /// <summary>The rifle scope's eyepiece view: clear round centre with a reticle, black round it (512 x 512).</summary>
     public const string ScopeView = "scope_view";
@@ -163,6 +165,8 @@ public static class SpriteLibrary
             [Heart] = IconSprites.Heart,
             [Bullet] = IconSprites.Bullet,
             [Clock] = IconSprites.Clock,
+            [TargetIcon] = HintSprites.Target,
+            [MouseClick] = HintSprites.MouseClick,
             [CannonIcon] = CannonSprites.Icon,
             [ModeIndoor] = () => GunSprites.ModeIcon(false),
             [ModeOutdoor] = () => GunSprites.ModeIcon(true),

@@ -2,12 +2,17 @@ using Knockshot.Engine.UI;
 
 namespace Knockshot.Game.frontend;
 
-/// <summary>A level card shows its number while playable and a lock while not (colour is never the only cue).</summary>
+/// <summary>
+/// A level card shows its number always and a lock while not playable (colour is never the only cue); a card with
+/// no level made for it yet shows "coming soon" instead of either.
+/// </summary>
 public sealed class LevelButtonLook : Behaviour
 {
     public Button? button;
     public GameObject? number;
     public GameObject? lockIcon;
+    /// <summary>Set on a card past the mode's last level: its badge replaces the number and the lock.</summary>
+    public GameObject? comingSoon;
     bool _shown;
     bool _first = true;
 
@@ -18,7 +23,9 @@ public sealed class LevelButtonLook : Behaviour
         if (!_first && open == _shown) return;
         _first = false;
         _shown = open;
-        number?.SetActive(open);
-        lockIcon?.SetActive(!open);
+        bool soon = comingSoon is not null;
+        number?.SetActive(!soon);
+        lockIcon?.SetActive(!open && !soon);
+        comingSoon?.SetActive(soon);
     }
 }

@@ -27,8 +27,10 @@ internal sealed partial class MenuBuilder
 
         var coins = UiKit.Chip("Coins", main.transform, Currency.Coins, new Vector2(300f, 84f), UiKit.TopLeft, new Vector2(70f, -40f));
         _menu.scoreText = coins.amount;
+        LiveBalance(coins, Currency.Coins);
         var gems = UiKit.Chip("Gems", main.transform, Currency.Gems, new Vector2(300f, 84f), UiKit.TopLeft, new Vector2(70f, -144f));
         _menu.gemsText = gems.amount;
+        LiveBalance(gems, Currency.Gems);
 
         var settings = UiKit.IconButton("Settings", main.transform, 110f, SpriteLibrary.Settings, ButtonKind.Action, () => OpenModal(_settingsPanel!));
         UiKit.Place(settings.rectTransform, UiKit.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
@@ -40,6 +42,7 @@ internal sealed partial class MenuBuilder
         var noAds = UiKit.IconButton("Remove Ads", main.transform, 110f, SpriteLibrary.NoAds, ButtonKind.Currency);
         UiKit.Place(noAds.rectTransform, UiKit.TopRight, new Vector2(-40f, -170f), new Vector2(110f, 110f));
         Bind(noAds, _menu, nameof(MenuManager.RemoveAds));
+        noAds.onClick.AddListener(() => _adsRemoved?.SetActive(true));
         _menu.removeAdsbtn = noAds;
 
         // The three modes, as big cards across the middle.
@@ -51,8 +54,8 @@ internal sealed partial class MenuBuilder
         var shops = UiKit.Rect("Shops", main.transform, new Vector2(1700f, 130f), UiKit.BottomCenter, new Vector2(0f, 60f));
         UiKit.Button("Cannons", shops.transform, new Vector2(330f, 124f), "Cannons", ButtonKind.Action, () => ShowOnly(_cannonShop!));
         UiKit.Button("Guns", shops.transform, new Vector2(330f, 124f), "Guns", ButtonKind.Action, () => ShowOnly(_gunShop!));
-        var shop = UiKit.Button("Shop", shops.transform, new Vector2(330f, 124f), "Shop", ButtonKind.Currency, () => ShowOnly(_packs!));
-        Bind(shop, _menu, nameof(MenuManager.InternetConnenctedCheck));
+        // The desktop grants packs itself, so the shop never waits on (or warns about) the connection.
+        UiKit.Button("Shop", shops.transform, new Vector2(330f, 124f), "Shop", ButtonKind.Currency, () => ShowOnly(_packs!));
         UiKit.Button("Unlock All", shops.transform, new Vector2(330f, 124f), "Unlock All", ButtonKind.Currency, () => OpenModal(_unlockAll!));
         UiKit.LayoutRow(shops, 36f);
         main.SetActive(true);

@@ -6,7 +6,7 @@ namespace Knockshot.Game.frontend;
 
 internal sealed partial class MenuBuilder
 {
-    GameObject? _settingsPanel, _unlockAll;
+    GameObject? _settingsPanel, _unlockAll, _adsRemoved;
 
     void OpenModal(GameObject modal)
     {
@@ -31,10 +31,12 @@ internal sealed partial class MenuBuilder
         UiKit.LayoutRow(row, 50f);
         exit.gameObject.SetActive(false);
         _menu.exitPanel = exit.gameObject;
+        BackCloses(exit.gameObject);
 
         _menu.notEnoughCash = Notice("Not Enough Coins", "Not enough coins", "Win range levels to earn more coins, or get a coin pack in the shop.", SpriteLibrary.Coin, SoundLibrary.NotEnoughMoney);
         _menu.notEnoughGems = Notice("Not Enough Gems", "Not enough gems", "Clear cannon stages to earn gems, or get a gem pack in the shop.", SpriteLibrary.Gem, SoundLibrary.NotEnoughMoney);
         _menu.internetNotConnected = Notice("No Connection", "No connection", "You seem to be offline. Check your connection and try again.", SpriteLibrary.Clock, SoundLibrary.UiBack);
+        _adsRemoved = Notice("Ads Removed", "Ads removed", "No more ads between levels. Enjoy the game!", SpriteLibrary.NoAds, SoundLibrary.Purchase);
         _menu.purchaseFail = Notice("Purchase Failed", "Purchase failed", "That purchase did not go through. Nothing was charged.", SpriteLibrary.Cart, SoundLibrary.UiBack);
 
         _newGunOffer = Offer(_ui, "New Gun", "You have enough coins for a new gun!", "See Guns", SpriteLibrary.Bullet, nameof(MenuManager.BuyNewGunAlertShow));
@@ -47,10 +49,14 @@ internal sealed partial class MenuBuilder
         if (_weaponOffer is not null) _weaponOffer.purchaseNewGun = _newGunOffer;
     }
 
+    /// <summary>Lets the back key close <paramref name="panel"/> (the top-most open one goes first).</summary>
+    void BackCloses(GameObject panel) => _menu.backPanels.Add(panel.AddComponent<BackClosablePanel>());
+
     GameObject Notice(string name, string title, string message, string icon, Engine.Audio.AudioClip sound)
     {
         var notice = UiKit.Notice(name, _ui, title, message, "OK", icon);
         notice.AddComponent<PlaySoundOnEnable>().clip = sound;
+        BackCloses(notice);
         return notice;
     }
 
@@ -80,12 +86,13 @@ internal sealed partial class MenuBuilder
         UiKit.Place(close.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(300f, 100f));
         dim.gameObject.SetActive(false);
         _unlockAll = dim.gameObject;
+        BackCloses(_unlockAll);
     }
 
     void BuildLoadingOverlay()
     {
         var overlay = UIFactory.CreateImage("Loading Panel", _ui, Vector2.Zero, Color.white, UiArt.Backdrop);
-        overlay.rectTransform.Stretch();
+        CoverFit.Apply(overlay);
         overlay.raycastTarget = true;
         var veil = UIFactory.CreateImage("Veil", overlay.transform, Vector2.Zero, UiPalette.Ink.WithAlpha(0.35f));
         veil.rectTransform.Stretch();
@@ -97,5 +104,6 @@ internal sealed partial class MenuBuilder
         tip.shadowOffset = new Vector2(0f, -3f);
         overlay.gameObject.SetActive(false);
         _menu.loadingPanel = overlay.gameObject;
+        foreach (var gate in _gates) gate.loadingPanel = overlay.gameObject;
     }
 }

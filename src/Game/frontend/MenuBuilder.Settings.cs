@@ -55,6 +55,7 @@ internal sealed partial class MenuBuilder
         tabs.Show(0);
         dim.gameObject.SetActive(false);
         _settingsPanel = dim.gameObject;
+        BackCloses(_settingsPanel);
     }
 
     /// <summary>A page filling the panel's page area, scrolling when its rows pass the bottom.</summary>
@@ -142,5 +143,6 @@ internal sealed partial class MenuBuilder
 
     void BuildGameTab(SettingsPage page)
     {
+        BuildAssistRows(page);
     }
 }

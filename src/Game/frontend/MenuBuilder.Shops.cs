@@ -14,8 +14,7 @@ internal sealed partial class MenuBuilder
         var screen = AddScreen("Cannon Shop");
         _cannonShop = screen;
         TopBar(screen, "Cannons", BackToMain);
-        var gems = UiKit.Chip("Gems", screen.transform, Currency.Gems, new Vector2(300f, 84f), UiKit.TopRight, new Vector2(-50f, -33f));
-        _menu.gemsTextCannonSelect = gems.amount;
+        _menu.gemsTextCannonSelect = Balance(screen, Currency.Gems, new Vector2(-50f, -33f)).amount;
 
         // The large picture with its lock veil, price and select button.
         var stage = UiKit.Panel("Preview", screen.transform, new Vector2(760f, 780f), "Your Cannon");
@@ -117,8 +116,7 @@ internal sealed partial class MenuBuilder
         var screen = AddScreen("Gun Shop");
         _gunShop = screen;
         TopBar(screen, "Guns", BackToMain);
-        var coins = UiKit.Chip("Coins", screen.transform, Currency.Coins, new Vector2(300f, 84f), UiKit.TopRight, new Vector2(-50f, -33f));
-        _menu.cashTextWeaponSelect = coins.amount;
+        _menu.cashTextWeaponSelect = Balance(screen, Currency.Coins, new Vector2(-50f, -33f)).amount;
 
         var tabs = UiKit.Rect("Gun Tabs", screen.transform, new Vector2(1500f, 110f), UiKit.TopCenter, new Vector2(0f, -180f));
         var tabButtons = new Button[GunNumbers.Count];
@@ -177,6 +175,7 @@ internal sealed partial class MenuBuilder
         weaponOffer.unlockWeapons = Offer(screen.transform, "Unlock All Guns", "Every gun, ready for the range.", "Unlock",
             SpriteLibrary.Bullet, nameof(MenuManager.UnLockAllWeapons));
         _weaponOffer = weaponOffer;
+        weaponOffer.gate = Gate(screen);
     }
 
     OnEnableWeaponSel? _weaponOffer;
@@ -186,6 +185,29 @@ internal sealed partial class MenuBuilder
         var screen = AddScreen("Shop");
         _packs = screen;
         TopBar(screen, "Shop", BackToMain);
+        // Both balances, so a granted pack is seen arriving.
+        var flight = screen.AddComponent<GrantFlight>();
+        flight.balances = new[]
+        {
+            Balance(screen, Currency.Coins, new Vector2(-370f, -33f)).root,
+            Balance(screen, Currency.Gems, new Vector2(-50f, -33f)).root,
+        };
+        flight.flyers = new RectTransform[2];
+        flight.flyerLabels = new Text[2];
+        foreach (var currency in new[] { Currency.Coins, Currency.Gems })
+        {
+            var flyer = UiKit.Rect(currency + " Flyer", screen.transform, new Vector2(300f, 100f), Vector2.Zero);
+            flyer.pivot = new Vector2(0.5f, 0.5f);
+            UiKit.Picture("Icon", flyer.transform, UiKit.CurrencyIcon(currency), new Vector2(90f, 90f), UiKit.MiddleLeft, Vector2.Zero);
+            var amount = UiKit.Label("Amount", flyer.transform, "+0", TextStyle.Heading, new Vector2(210f, 90f), Color.white, TextAnchor.MiddleLeft);
+            UiKit.Place(amount.rectTransform, UiKit.MiddleRight, Vector2.Zero, new Vector2(210f, 90f));
+            amount.outlineWidth = 5f;
+            amount.outlineColor = UiPalette.Ink.WithAlpha(0.8f);
+            flyer.gameObject.SetActive(false);
+            flight.flyers[(int)currency] = flyer;
+            flight.flyerLabels[(int)currency] = amount;
+        }
+        _grants = flight;
         var coinPage = UiKit.Rect("Coin Packs", screen.transform, new Vector2(1700f, 560f), UiKit.Center, new Vector2(0f, -110f));
         var gemPage = UiKit.Rect("Gem Packs", screen.transform, new Vector2(1700f, 560f), UiKit.Center, new Vector2(0f, -110f));
         for (int n = 1; n <= 4; n++)
@@ -228,5 +250,24 @@ internal sealed partial class MenuBuilder
         var get = UiKit.Button("Get", card.transform, new Vector2(260f, 100f), "GET", ButtonKind.Currency);
         UiKit.Place(get.rectTransform, UiKit.BottomCenter, new Vector2(0f, 30f), new Vector2(260f, 100f));
         Bind(get, _menu, operation, pack);
+        get.onClick.AddListener(() => _grants?.Show(currency, amount, get.rectTransform));
+    }
+
+    GrantFlight? _grants;
+
+    /// <summary>A balance chip in a screen's top right that always shows the saved balance, and pops when it changes.</summary>
+    static CurrencyChip Balance(GameObject screen, Currency currency, Vector2 position)
+    {
+        var chip = UiKit.Chip(currency == Currency.Coins ? "Coins" : "Gems", screen.transform, currency, new Vector2(300f, 84f), UiKit.TopRight, position);
+        LiveBalance(chip, currency);
+        return chip;
+    }
+
+    static void LiveBalance(CurrencyChip chip, Currency currency)
+    {
+        var live = chip.amount.gameObject.AddComponent<BalanceLabel>();
+        live.label = chip.amount;
+        live.key = currency == Currency.Coins ? SaveKeys.Score : SaveKeys.Gems;
+        chip.amount.gameObject.AddComponent<cannon.NumberPop>().amount = 0.3f;
     }
 }

@@ -60,7 +60,7 @@ internal sealed partial class MenuBuilder
         var canvas = UiKit.CreateCanvas("Menu Canvas");
         var b = new MenuBuilder(menu, canvas);
         var backdrop = UIFactory.CreateImage("Backdrop", canvas.transform, Vector2.Zero, Color.white, UiArt.Backdrop);
-        backdrop.rectTransform.Stretch();
+        CoverFit.Apply(backdrop);
         backdrop.raycastTarget = false;
         b.BuildAudio();
         yield return 0.1f;

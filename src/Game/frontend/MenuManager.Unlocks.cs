@@ -7,7 +7,7 @@ public sealed partial class MenuManager
     {
         Store.SetInt(SaveKeys.UnLockAllLevels, 1);
         CapLevels(SaveKeys.LevelUnlock2);
-        DrawLevelList(LevelShootingButtons2, Store.GetInt(SaveKeys.LevelUnlock2));
+        DrawLevelList(LevelShootingButtons2, Store.GetInt(SaveKeys.LevelUnlock2), ModeLevels.LastLevel(ModeNumbers.Outdoor));
     }
 
     /// <summary>Every cannon skin counts as owned from the next menu entry on.</summary>

@@ -81,9 +81,32 @@ public sealed partial class MenuManager : Behaviour
         UnLockAllWeapons();
     }
 
+    /// <summary>The panels the back key closes, top-most first; the exit panel is one of them.</summary>
+    public List<BackClosablePanel> backPanels = new();
+
     protected override void Update()
     {
-        if (Engine.Input.Input.backPressed) exitPanel?.SetActive(true);
+        if (Engine.Input.Input.backPressed) Back();
+    }
+
+    /// <summary>
+    /// The back key: closes the panel on top; with none open it opens the exit panel over everything. Ignored while a
+    /// level loads or an ad card covers the menu.
+    /// </summary>
+    public void Back()
+    {
+        if (loadingPanel is { activeInHierarchy: true } || services.HouseAdOverlay.IsCardShowing) return;
+        BackClosablePanel? top = null;
+        foreach (var panel in backPanels)
+            if (panel.gameObject.activeInHierarchy && (top is null || panel.shownAt > top.shownAt)) top = panel;
+        if (top is not null)
+        {
+            top.gameObject.SetActive(false);
+            return;
+        }
+        if (exitPanel is null) return;
+        exitPanel.transform.SetAsLastSibling();
+        exitPanel.SetActive(true);
     }
 
     protected override void OnDestroy()
@@ -115,7 +138,7 @@ public sealed partial class MenuManager : Behaviour
             Store.SetInt(SaveKeys.FirstGame, 1);
         }
         CapLevels(SaveKeys.LevelUnlock);
-        DrawLevelList(LevelButtons, Store.GetInt(SaveKeys.LevelUnlock));
+        DrawLevelList(LevelButtons, Store.GetInt(SaveKeys.LevelUnlock), ModeLevels.LastLevel(ModeNumbers.Cannon));
 
         CannonShopStartDisplay();
 
@@ -124,11 +147,11 @@ public sealed partial class MenuManager : Behaviour
 
         FirstRunRange(SaveKeys.FirstGame1, SaveKeys.LevelUnlock1);
         CapLevels(SaveKeys.LevelUnlock1);
-        DrawLevelList(LevelShootingButtons, Store.GetInt(SaveKeys.LevelUnlock1));
+        DrawLevelList(LevelShootingButtons, Store.GetInt(SaveKeys.LevelUnlock1), ModeLevels.LastLevel(ModeNumbers.Indoor));
 
         FirstRunRange(SaveKeys.FirstGame2, SaveKeys.LevelUnlock2);
         CapLevels(SaveKeys.LevelUnlock2);
-        DrawLevelList(LevelShootingButtons2, Store.GetInt(SaveKeys.LevelUnlock2));
+        DrawLevelList(LevelShootingButtons2, Store.GetInt(SaveKeys.LevelUnlock2), ModeLevels.LastLevel(ModeNumbers.Outdoor));
 
         if (Store.GetInt(SaveKeys.Level) >= 11) SetScroll(0, 1f);
         if (Store.GetInt(SaveKeys.Level1) >= 11) SetScroll(1, 1f);
@@ -152,12 +175,13 @@ public sealed partial class MenuManager : Behaviour
 
     /// <summary>
     /// The level-list rule: entries 1 to the last locked, then entries 1 to unlocked − 1 open. Entry 0 is never
-    /// touched, so level 1 can always be played.
+    /// touched, so level 1 can always be played. Cards past <paramref name="lastLevel"/> (the mode has no content for
+    /// them) stay locked whatever the unlocks say.
     /// </summary>
-    public static void DrawLevelList(GameObject[] list, int unlocked)
+    public static void DrawLevelList(GameObject[] list, int unlocked, int lastLevel)
     {
         for (int i = 1; i < list.Length; i++) SetInteractable(list[i], false);
-        for (int k = 1; k < unlocked && k < list.Length; k++) SetInteractable(list[k], true);
+        for (int k = 1; k < unlocked && k < list.Length && k < lastLevel; k++) SetInteractable(list[k], true);
     }
 
     static void SetInteractable(GameObject? entry, bool value)
@@ -177,6 +201,7 @@ public sealed partial class MenuManager : Behaviour
 
     public void PlayCanonMode(int levelNumber)
     {
+        if (!Launchable(ModeNumbers.Cannon, levelNumber)) return;
         Store.SetInt(SaveKeys.Level, levelNumber);
         Store.SetInt(SaveKeys.OpenSceneNumber, ModeNumbers.Cannon);
         Play(SceneNames.CanonShooting);
@@ -184,6 +209,7 @@ public sealed partial class MenuManager : Behaviour
 
     public void PlayIndoorShootingMode(int levelNumber)
     {
+        if (!Launchable(ModeNumbers.Indoor, levelNumber)) return;
         Store.SetInt(SaveKeys.playerScore, 0);
         Store.SetInt(SaveKeys.Level1, levelNumber);
         Store.SetInt(SaveKeys.OpenSceneNumber, ModeNumbers.Indoor);
@@ -192,9 +218,18 @@ public sealed partial class MenuManager : Behaviour
 
     public void PlayOutdoorShootingMode(int levelNumber)
     {
+        if (!Launchable(ModeNumbers.Outdoor, levelNumber)) return;
         Store.SetInt(SaveKeys.Level2, levelNumber);
         Store.SetInt(SaveKeys.OpenSceneNumber, ModeNumbers.Outdoor);
         Play(SceneNames.OutdoorShooting);
+    }
+
+    /// <summary>A level past the mode's content ("coming soon") is never loaded: it would be an empty stage.</summary>
+    static bool Launchable(int mode, int level)
+    {
+        if (ModeLevels.HasLevel(mode, level)) return true;
+        Debug.LogWarning($"level {level} of mode {mode} is not made yet; staying in the menu");
+        return false;
     }
 
     /// <summary>
@@ -210,6 +245,7 @@ public sealed partial class MenuManager : Behaviour
             return;
         }
         loadingPanel?.SetActive(true);
+        LevelIntro.menuLaunch = true;
         StartCoroutine(LoadingScreen(sceneName));
     }
 

@@ -7,6 +7,8 @@ public sealed class OnEnableWeaponSel : Behaviour
 {
     public GameObject? unlockWeapons;
     public GameObject? purchaseNewGun;
+    /// <summary>Opens the offer once no press is in progress (null: at once).</summary>
+    public OfferGate? gate;
 
     protected override void OnEnable()
     {
@@ -15,7 +17,8 @@ public sealed class OnEnableWeaponSel : Behaviour
         store.SetInt(SaveKeys.ShowInAppWeapon, store.GetInt(SaveKeys.ShowInAppWeapon) + 1);
         if (store.GetInt(SaveKeys.ShowInAppWeapon) >= 3 && !(purchaseNewGun is not null && purchaseNewGun.activeSelf))
         {
-            unlockWeapons?.SetActive(true);
+            if (gate is not null) gate.Show(unlockWeapons);
+            else unlockWeapons?.SetActive(true);
             store.SetInt(SaveKeys.ShowInAppWeapon, 0);
         }
     }

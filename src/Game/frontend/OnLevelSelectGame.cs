@@ -19,6 +19,8 @@ public sealed class OnLevelSelectGame : Behaviour
     public GameObject? purchaseNewGun;
     public GameObject? unlockAllLevel;
     public GameObject? levelSelection;
+    /// <summary>Opens the offers once no press is in progress (null: at once).</summary>
+    public OfferGate? gate;
 
     static SaveStore Store => SaveStore.Current;
 
@@ -73,19 +75,26 @@ public sealed class OnLevelSelectGame : Behaviour
         {
             if (cannonScreen)
             {
-                unLockAllCannons?.SetActive(Store.GetInt(SaveKeys.UnLockAllCannons) == 0);
+                if (Store.GetInt(SaveKeys.UnLockAllCannons) == 0) ShowOffer(unLockAllCannons);
+                else unLockAllCannons?.SetActive(false);
                 return;
             }
             if (Store.GetInt(SaveKeys.CQ16) == 0 && Store.GetInt(SaveKeys.Carbine) == 0 && Store.GetInt(SaveKeys.Sniper) == 0)
             {
-                unLockAllCannons?.SetActive(true);
+                ShowOffer(unLockAllCannons);
                 return;
             }
         }
         if (c >= 5 && !gunOfferUp && Store.GetInt(unlockKey) <= offerLimit)
         {
-            unlockAllLevel?.SetActive(true);
+            ShowOffer(unlockAllLevel);
             Store.SetInt(counterKey, 0);
         }
+    }
+
+    void ShowOffer(GameObject? offer)
+    {
+        if (gate is not null) gate.Show(offer);
+        else offer?.SetActive(true);
     }
 }

@@ -6,6 +6,7 @@ using Knockshot.Engine.Storage;
 using Knockshot.Game.cannon;
 using Knockshot.Game.cannon.build;
 using Knockshot.Game.cannon.levels;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.scenes;
 
@@ -64,7 +65,9 @@ public sealed class CannonScene : ISceneBuilder
         var shot = shotGo.AddComponent<AudioSource>();
         shot.playOnAwake = false;
         shot.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(shot);
         var c = controllerGo.AddComponent<TouchScreenTest>();
+        controllerGo.AddComponent<CannonBests>();
         c.Levels = levels;
         c.Bosses = bosses;
         c.BG = backdrops;
@@ -118,7 +121,27 @@ public sealed class CannonScene : ISceneBuilder
         Wire(hud, c);
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
+        ShowMeFor(controllerGo, hud);
+        LevelIntroBuilder.Build(hud.canvas.transform, ModeNumbers.Cannon, c.Pause, c.Resume);
         yield return 1f;
+    }
+
+    /// <summary>The fail panel's "Show me" and the banner over a stage that plays itself.</summary>
+    static void ShowMeFor(GameObject controller, CannonHud hud)
+    {
+        var showMe = controller.AddComponent<CannonShowMe>();
+        showMe.failPanel = hud.fail.root;
+        showMe.offer = hud.fail.buttons[2];
+        showMe.offer.onClick.AddListener(showMe.Play);
+        showMe.preview = controller.GetComponent<AimPreview>();
+        showMe.bests = controller.GetComponent<CannonBests>();
+        var banner = UiKit.Label("Show Me Banner", hud.canvas.transform, "Watch: one way through this stage", TextStyle.Heading,
+            new Vector2(1400f, 90f), UiPalette.Gold);
+        UiKit.Place(banner.rectTransform, UiKit.TopCenter, new Vector2(0f, -200f), new Vector2(1400f, 90f));
+        banner.bold = true;
+        banner.outlineWidth = 5f;
+        banner.outlineColor = UiPalette.Ink.WithAlpha(0.85f);
+        showMe.banner = banner.gameObject;
     }
 
     static GameObject Placeholder(string name)
@@ -130,12 +153,12 @@ public sealed class CannonScene : ISceneBuilder
 
     static void Wire(CannonHud hud, TouchScreenTest c)
     {
-        hud.pauseButton.onClick.AddListener(() =>
-        {
-            if (TouchScreenTest.Instance is not { } t || hud.complete.root.activeSelf || hud.fail.root.activeSelf) return;
-            t.Pause();
-            hud.pause.root.SetActive(true);
-        });
+        var pause = hud.canvas.gameObject.AddComponent<CannonPauseControl>();
+        pause.pausePanel = hud.pause.root;
+        pause.completePanel = hud.complete.root;
+        pause.failPanel = hud.fail.root;
+        pause.loadingPanel = hud.loading;
+        hud.pauseButton.onClick.AddListener(pause.Pause);
         var b = hud.completeButtons;
         b[0].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Home);
         b[1].GetComponent<Engine.UI.Button>()!.onClick.AddListener(c.Restart);
@@ -145,11 +168,7 @@ public sealed class CannonScene : ISceneBuilder
         hud.fail.buttons[1].onClick.AddListener(c.Restart);
         hud.pause.buttons[0].onClick.AddListener(c.Home);
         hud.pause.buttons[1].onClick.AddListener(c.Restart);
-        hud.pause.buttons[2].onClick.AddListener(() =>
-        {
-            c.Resume();
-            hud.pause.root.SetActive(false);
-        });
+        hud.pause.buttons[2].onClick.AddListener(pause.Resume);
     }
 
     static void AimPreviewFor(GameObject controller, CannonArt art)
@@ -182,6 +201,7 @@ public sealed class CannonScene : ISceneBuilder
         var source = root.AddComponent<AudioSource>();
         source.clip = SoundLibrary.BarrelExplosion;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(source);
         root.AddComponent<EffectLifetime>().seconds = 2.5f;
         return root;
     }

@@ -13,7 +13,7 @@ public sealed class LoadingScene : ISceneBuilder
     {
         var canvas = UiKit.CreateCanvas("Loading Canvas");
         var backdrop = UIFactory.CreateImage("Backdrop", canvas.transform, Vector2.Zero, Color.white, UiArt.Backdrop);
-        backdrop.rectTransform.Stretch();
+        CoverFit.Apply(backdrop);
         var title = UiKit.Label("Title", canvas.transform, "KNOCKSHOT", TextStyle.Title, new Vector2(1100f, 170f));
         UiKit.Place(title.rectTransform, UiKit.Center, new Vector2(0f, 140f), new Vector2(1100f, 170f));
         title.maxFontSize = title.fontSize = 150;

@@ -4,7 +4,7 @@ namespace Knockshot.Game.services;
 
 /// <summary>
 /// Opens web addresses with the desktop's own opener (xdg-open on Linux, open on macOS, explorer on Windows). The
-/// address goes to the opener as one argument, never through a shell, and only http and https addresses are opened.
+/// address goes to the opener as one argument, never through a shell, and only normalised http and https addresses (spaces and the like percent-encoded, no control characters) are opened.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
@@ -16,11 +16,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public static string DefaultCommand() =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    public void Open(string url)
+    public void Open(string raw)
     {
-        if (!GameSettings.IsWebAddress(url))
+        if (WebAddress.Normalize(raw, out var why) is not { } url)
         {
-            Debug.LogWarning($"not opening \"{url}\": only http and https addresses are opened");
+            Debug.LogWarning($"not opening the address: {why}; only http and https addresses are opened");
             return;
         }
         var start = new ProcessStartInfo(command) { UseShellExecute = false };

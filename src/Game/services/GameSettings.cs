@@ -12,6 +12,9 @@ public sealed class GameSettings
     /// <summary>Name of the file in the data folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>Largest settings file read (it holds two addresses).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public const string DefaultProbeAddress = "https://example.com/";
     public const string DefaultStorePageAddress = "https://knockshot.example/store";
 
@@ -50,17 +53,13 @@ public sealed class GameSettings
     static GameSettings ReadFile(string path)
     {
         var settings = Defaults();
-        string text;
-        try
+        var text = Knockshot.Engine.Storage.BoundedFile.ReadText(path, MaxFileBytes, out var refusal);
+        if (refusal is not null)
         {
-            if (!File.Exists(path)) return settings;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path}: cannot be read ({e.Message}); using the default addresses");
+            Debug.LogWarning($"{path}: not read, {refusal}; using the default addresses");
             return settings;
         }
+        if (text is null) return settings;
 
         string? fault = null;
         try
@@ -94,8 +93,9 @@ public sealed class GameSettings
         if (!root.TryGetProperty(name, out var value)) { target = fallback; return null; }
         if (value.ValueKind != JsonValueKind.String) return $"\"{name}\" must be a text, not {value.ValueKind.ToString().ToLowerInvariant()}";
         var address = value.GetString() ?? "";
-        if (!IsWebAddress(address)) return $"\"{name}\" is not an http or https address: \"{address}\"";
-        target = address;
+        if (WebAddress.Normalize(address, out var why) is not { } normalized)
+            return $"\"{name}\" is refused: {why} (\"{Printable(address)}\")";
+        target = normalized;
         return null;
     }
 
@@ -105,6 +105,17 @@ public sealed class GameSettings
     /// <summary>The address as a <see cref="Uri"/> when it is an absolute http or https address.</summary>
     public static bool TryWebAddress(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>The address as the log may show it: control characters as \uXXXX, cut at 200 characters.</summary>
+    static string Printable(string s)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (char c in s.Length > 200 ? s[..200] : s)
+            if (char.IsControl(c)) b.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        if (s.Length > 200) b.Append('…');
+        return b.ToString();
+    }
 
     static string FirstSentence(string message)
     {

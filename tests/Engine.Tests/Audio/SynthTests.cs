@@ -25,7 +25,7 @@ public class SynthTests
             Assert.True(names.Add(clip.name), $"duplicate clip name {clip.name}");
             Assert.Equal(1, clip.channels);
             Assert.Equal(clip.samples.Length / (float)clip.frequency / clip.channels, clip.length, 5);
-            Assert.InRange(clip.length, 0.03f, 30f);
+            Assert.InRange(clip.length, 0.03f, 40f);
 
             int peak = 0, run = 0, longestRun = 0;
             double sum = 0;
@@ -37,8 +37,8 @@ public class SynthTests
                 run = a >= 32000 ? run + 1 : 0;
                 longestRun = Math.Max(longestRun, run);
             }
-            // Normalised close to, but below, full scale; never flat-topped.
-            Assert.InRange(peak, 10000, 32700);
+            // The mix sets loudness, not peaks, so a quiet bed peaks low; still nothing is near silent or flat-topped.
+            Assert.InRange(peak, 1500, 32700);
             Assert.True(longestRun <= 4, $"{clip.name}: {longestRun} samples in a row at full scale");
             Assert.True(Math.Abs(sum / clip.samples.Length) < 200, $"{clip.name}: DC offset {sum / clip.samples.Length:0}");
             if (!IsLoop(clip))
@@ -51,18 +51,19 @@ public class SynthTests
     }
 
     [Theory]
-    [InlineData("ui_click", 0.02, 0.15)]
-    [InlineData("ui_back", 0.02, 0.15)]
-    [InlineData("timer_tick", 0.02, 0.15)]
-    [InlineData("gun_revolver", 0.3, 1.2)]
-    [InlineData("gun_cq16", 0.3, 1.2)]
-    [InlineData("gun_carbine", 0.3, 1.2)]
-    [InlineData("gun_sniper", 0.3, 1.2)]
-    [InlineData("level_complete", 1.5, 3.0)]
-    [InlineData("level_fail", 1.5, 3.0)]
+    // Lengths include each tail down to 60 dB under its peak.
+    [InlineData("ui_click", 0.02, 0.5)]
+    [InlineData("ui_back", 0.02, 0.5)]
+    [InlineData("timer_tick", 0.02, 0.5)]
+    [InlineData("gun_revolver", 0.3, 3.0)]
+    [InlineData("gun_cq16", 0.3, 3.0)]
+    [InlineData("gun_carbine", 0.3, 3.0)]
+    [InlineData("gun_sniper", 0.3, 4.5)]
+    [InlineData("level_complete", 1.5, 3.5)]
+    [InlineData("level_fail", 1.5, 3.5)]
     [InlineData("crowd_cheer", 2.5, 4.0)]
-    [InlineData("number_1", 0.4, 1.6)]
-    [InlineData("number_15", 0.4, 1.6)]
+    [InlineData("number_1", 0.4, 2.2)]
+    [InlineData("number_15", 0.4, 2.2)]
     public void Clip_HasLengthItsUseNeeds(string name, double min, double max)
     {
         var clip = SoundLibrary.Find(name);
@@ -79,7 +80,8 @@ public class SynthTests
         var clip = SoundLibrary.Find(name)!;
         double bars = clip.samples.Length / (clip.frequency * 60.0 / bpm * 4);
         Assert.Equal(Math.Round(bars), bars, 6);
-        Assert.InRange(clip.length, 8f, 20f);
+        // Two sections of eight bars each.
+        Assert.InRange(clip.length, 20f, 40f);
         AssertWrapsSmoothly(clip);
     }
 

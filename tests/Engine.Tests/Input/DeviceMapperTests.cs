@@ -58,17 +58,36 @@ public class DeviceMapperTests
     }
 
     [Fact]
-    public void MouseLook_IsPerPixel_TheSameAtAnyFrameRate()
+    public void MouseLook_IsCountsOfACapturedCursor_TheSameAtAnyFrameRate()
     {
-        // 60 pixels right and 30 up (window y runs down), at 30 and at 240 frames per second.
+        // 60 counts right and 30 up (window y runs down), at 30 and at 240 frames per second.
+        _input.cursorCaptured = true;
         Frame(new DeviceState { mouseDelta = new Vector2(60f, -30f) }, dt: 1f / 30f);
-        float slowX = _input.GetAxis("Mouse X"), slowY = _input.GetAxis("Mouse Y");
+        var slow = _input.mouseLook;
         Frame(new DeviceState { mouseDelta = new Vector2(60f, -30f) }, dt: 1f / 240f);
-        Assert.Equal(6f, slowX, 4);
-        Assert.Equal(3f, slowY, 4);
-        Assert.Equal(slowX, _input.GetAxis("Mouse X"));
-        Frame(new DeviceState());
+        Assert.Equal(new Vector2(60f, 30f), slow);
+        Assert.Equal(slow, _input.mouseLook);
         Assert.Equal(0f, _input.GetAxis("Mouse X"));
+        Frame(new DeviceState());
+        Assert.Equal(Vector2.Zero, _input.mouseLook);
+
+        // A free cursor points at things: its movement never looks.
+        _input.cursorCaptured = false;
+        Frame(new DeviceState { mouseDelta = new Vector2(60f, -30f) });
+        Assert.Equal(Vector2.Zero, _input.mouseLook);
+    }
+
+    [Fact]
+    public void TouchOnlyControls_FollowTheLastInput()
+    {
+        Frame(new DeviceState());
+        Assert.True(_input.usingMouseAndKeyboard);
+        Frame(new DeviceState { touches = 1, mouseLeft = true });
+        Assert.False(_input.usingMouseAndKeyboard);
+        Frame(new DeviceState());
+        Assert.False(_input.usingMouseAndKeyboard);
+        Frame(new DeviceState { w = true });
+        Assert.True(_input.usingMouseAndKeyboard);
     }
 
     [Fact]

@@ -62,6 +62,16 @@ public class LevelContentTests
         { Level(Piece("""{"kind": "slider", "pos": [0, 2, -0.5], "size": [2, 0.9, 0.2], "travel": 0}""")), "piece 1 (slider) needs a \"travel\" and a \"period\" above zero" },
         { """{"level": 8, "stages": []}""", "level07.json, level 7: the file says it is level 8, its name says 7" },
         { "{\"level\": 7, ", "level07.json, level 7: not valid JSON" },
+        // Values that read as numbers but no stage can hold: refused when loaded, not found out by the physics.
+        { Level(Piece("""{"kind": "target", "pos": [3e38, 2, 0], "size": [0.7, 0.9, 0.5]}""")), "level07.json, level 7, first stage: piece 1 (target) has \"pos\" [3E+38, 2, 0] outside the arena" },
+        { Level(GoodStage.Replace("[0, 0, 0], \"size\": [4, 2, 2]", "[0, 0, 0], \"size\": [1e30, 2, 2]")), "level07.json, level 7, first stage: piece 0 (platform) has \"size\" [1E+30, 2, 2]; no side may be longer than 30 m" },
+        { Level(Piece("""{"kind": "crate", "pos": [0, -40, 0], "size": [1, 1, 1]}""")), "piece 1 (crate) has \"pos\" [0, -40, 0] outside the arena" },
+        { Level(Piece("""{"kind": "tower", "pos": [0, 2, 0], "size": [1, 1, 1], "of": "target", "count": 1000000}""")), "first stage: piece 1 (tower) has \"count\" 1000000, it may be at most 30" },
+        { Level(Piece("""{"kind": "barrel", "pos": [0, 2, 0], "size": [1, 1, 1], "mass": 1e9}""")), "piece 1 (barrel) has \"mass\" 1E+09; it may be at most 1000 kg" },
+        { Level(Piece("""{"kind": "barrel", "pos": [0, 2, 0], "size": [1, 1, 1], "radius": 500}""")), "piece 1 (barrel) has \"radius\" 500; it may be at most 20 m" },
+        { Level(GoodStage.Replace("\"balls\": 4", "\"balls\": 1000000")), "first stage: the stage has \"balls\" 1000000, it may be at most 100" },
+        { Level(Piece(string.Join(", ", Enumerable.Repeat("""{"kind": "target", "pos": [0, 2, 0], "size": [0.7, 0.9, 0.5]}""", 10_000)))), "first stage: the stage has 10001 \"pieces\"; a stage holds at most 200" },
+        { Level(Piece(string.Join(", ", Enumerable.Repeat("""{"kind": "pyramid", "pos": [0, 2, 0], "size": [1, 1, 1], "count": 10}""", 8)))), "first stage: the stage \"pieces\" make 441 bodies; a stage holds at most 400" },
     };
 
     [Theory]

@@ -84,6 +84,7 @@ public sealed class ExitRoadTests : PlayerTestBase
         Assert.True(fakes.Ads.Loads > 0);
         Click("Remove Ads");
         Assert.False(menu.removeAdsbtn!.gameObject.activeSelf);
+        Click("OK", "Ads Removed");
         int loads = fakes.Ads.Loads;
         foreach (int mode in new[] { ModeNumbers.Cannon, ModeNumbers.Outdoor, ModeNumbers.Indoor })
         {

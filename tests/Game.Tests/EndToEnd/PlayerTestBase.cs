@@ -190,6 +190,8 @@ public abstract class PlayerTestBase : GameTestBase
         }
         Assert.Equal(mode, OpenScreen());
         ClickThrough(ButtonOnScreen("Level " + level, menu.LevelSelection[mode].name), scenes[mode]);
+        // A mode's first level opens with its help card, once: the player reads it and goes on.
+        if (LevelIntro.current is { helpCard.activeSelf: true }) Click("Got it");
     }
 
     /// <summary>Main panel → gun shop → the gun's tab → equip → back to the main panel.</summary>

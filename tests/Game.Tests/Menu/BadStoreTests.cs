@@ -42,17 +42,19 @@ public sealed class BadStoreTests : MenuTestBase
     }
 
     [Fact]
-    public void NegativeBalances_AreShownAndComparedUnchanged()
+    public void NegativeBalances_AreRepairedToZeroOnce_AndStillRefuseAPurchase()
     {
         store.SetInt(SaveKeys.Score, -50);
         store.SetInt(SaveKeys.Gems, -3);
         StartMenu();
-        Assert.Equal("-50", menu.scoreText!.text);
-        Assert.Equal("-3", menu.gemsText!.text);
+        Assert.Equal("0", menu.scoreText!.text);
+        Assert.Equal("0", menu.gemsText!.text);
+        Assert.Equal(0, store.GetInt(SaveKeys.Score));
         menu.CanonSelect(1);
         menu.BuyNewCanonAndSelect();
         Assert.True(menu.notEnoughGems!.activeSelf);
-        Assert.Equal(-3, store.GetInt(SaveKeys.Gems));
+        Assert.Equal(0, store.GetInt(SaveKeys.Gems));
+        Assert.Single(host.LogLines, l => l.Contains("\"Gems\" was -3"));
     }
 
     [Fact]

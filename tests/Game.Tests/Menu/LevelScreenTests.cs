@@ -29,6 +29,77 @@ public sealed class LevelScreenTests : MenuTestBase
         Assert.Equal(expected, bar.value, 3);
     }
 
+    [Theory]
+    [InlineData(0, 20, 0)]
+    [InlineData(0, 3, 1)]
+    [InlineData(1, 15, 0)]
+    [InlineData(1, 20, 0)]
+    [InlineData(1, 2, 1)]
+    [InlineData(2, 15, 0)]
+    [InlineData(2, 1, 1)]
+    public void CardsPastTheModesLastLevel_AreComingSoon_LockedAndLoadNothing(int mode, int unlocked, int unlockAll)
+    {
+        string[] unlockKeys = { SaveKeys.LevelUnlock, SaveKeys.LevelUnlock1, SaveKeys.LevelUnlock2 };
+        string[] levelKeys = { SaveKeys.Level, SaveKeys.Level1, SaveKeys.Level2 };
+        store.SetInt(SaveKeys.FirstGame, 1);
+        store.SetInt(SaveKeys.FirstGame1, 1);
+        store.SetInt(SaveKeys.FirstGame2, 1);
+        store.SetInt(unlockKeys[mode], unlocked);
+        store.SetInt(SaveKeys.UnLockAllLevels, unlockAll);
+        StartMenu();
+        if (unlockAll == 0) menu.UnLockAllLevels();
+        RestartMenu();
+        Screen(mode).SetActive(true);
+        host.Step(2);
+        var cards = mode switch { 0 => menu.LevelButtons, 1 => menu.LevelShootingButtons, _ => menu.LevelShootingButtons2 };
+        int last = ModeLevels.LastLevel(mode);
+        Assert.Equal(Range(Math.Min(cards.Length, last)), InteractableEntries(cards));
+        Assert.Equal(20, store.GetInt(unlockKeys[mode]));
+        for (int k = 0; k < cards.Length; k++)
+        {
+            bool soon = k + 1 > last;
+            Assert.Equal(soon, cards[k].transform.Find("Coming Soon") is { gameObject.activeSelf: true });
+            Assert.Equal(!soon, cards[k].transform.Find("Text")!.gameObject.activeSelf);
+            if (!soon) continue;
+            cards[k].GetComponent<Button>()!.onClick.Invoke();
+            if (mode == 1) menu.PlayIndoorShootingMode(k + 1);
+            else menu.PlayOutdoorShootingMode(k + 1);
+            host.Step(3);
+            Assert.False(menu.loadingPanel!.activeSelf, $"card {k + 1} of mode {mode} started a load");
+            Assert.NotEqual(k + 1, store.GetInt(levelKeys[mode]));
+        }
+        Assert.Equal(SceneNames.MainMenu, host.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOfferDueWhileAPressIsHeld_WaitsForItsRelease_AndAPressOnACardActsOnTheCard(bool pressOnCard)
+    {
+        StartMenu();
+        store.SetInt(SaveKeys.UnLockCannons, 1);
+        Screen(0).SetActive(true);
+        host.Step(1);
+        var card = menu.LevelButtons[0].GetComponent<Button>()!.rectTransform.GetScreenRect().center;
+        var hint = Screen(0).transform.Find("Hint")!.GetComponent<RectTransform>()!.GetScreenRect().center;
+        var at = pressOnCard ? card : hint;
+        host.Input.PointerDown(at.X, at.Y);
+        host.Step(1);
+
+        // The screen's third opening comes due while the button is still held.
+        var offers = Offers(0);
+        offers.enabled = false;
+        offers.enabled = true;
+        Assert.Equal(3, store.GetInt(SaveKeys.UnLockCannons));
+        host.Step(5);
+        Assert.False(offers.unLockAllCannons!.activeSelf, "the offer opened under a press in progress");
+        host.Input.PointerUp(at.X, at.Y);
+        host.Step(2);
+        Assert.Equal(pressOnCard, menu.loadingPanel!.activeSelf);
+        Assert.Equal(pressOnCard ? 1 : 0, store.GetInt(SaveKeys.Level));
+        Assert.Equal(!pressOnCard, offers.unLockAllCannons.activeSelf);
+    }
+
     [Fact]
     public void CannonScreen_ThirdOpening_OffersAllCannons_OrHidesTheOfferWhenOwned()
     {
@@ -95,7 +166,8 @@ public sealed class LevelScreenTests : MenuTestBase
         StartMenu();
         menu.UnLockAllLevels();
         Assert.Equal(20, store.GetInt(SaveKeys.LevelUnlock2));
-        Assert.Equal(Range(20), InteractableEntries(menu.LevelShootingButtons2));
+        // Every outdoor level that exists (the cards past the 15th are coming soon).
+        Assert.Equal(Range(15), InteractableEntries(menu.LevelShootingButtons2));
         Assert.Equal(1, store.GetInt(SaveKeys.LevelUnlock));
         Assert.Equal(new[] { 0 }, InteractableEntries(menu.LevelButtons));
         RestartMenu();

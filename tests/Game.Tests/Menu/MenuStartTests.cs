@@ -94,7 +94,8 @@ public sealed class MenuStartTests : MenuTestBase
         Assert.Equal(expected, store.GetInt(SaveKeys.LevelUnlock1));
         var open = Range(Math.Max(1, expected));
         Assert.Equal(open, InteractableEntries(menu.LevelButtons));
-        Assert.Equal(open, InteractableEntries(menu.LevelShootingButtons));
+        // The indoor range has 15 levels: its cards past them stay shut, whatever is unlocked.
+        Assert.Equal(Range(Math.Clamp(expected, 1, 15)), InteractableEntries(menu.LevelShootingButtons));
     }
 
     [Theory]
@@ -126,18 +127,59 @@ public sealed class MenuStartTests : MenuTestBase
     }
 
     [Fact]
-    public void Escape_ShowsTheExitPanel_EvenOverALevelScreen()
+    public void Escape_ShowsTheExitPanelOnTop_EvenOverALevelScreen_AndAgainClosesIt()
     {
         store.SetInt(SaveKeys.SceneJump, 2);
         StartMenu();
         Assert.False(menu.exitPanel!.activeSelf);
-        host.Input.PressBack();
-        host.Step(1);
+        Back();
         Assert.True(menu.exitPanel.activeSelf);
         Assert.True(menu.LevelSelection[1].activeSelf);
+        var siblings = menu.exitPanel.transform.parent!;
+        Assert.Same(menu.exitPanel.transform, siblings.GetChild(siblings.childCount - 1));
+        Back();
+        Assert.False(menu.exitPanel.activeSelf);
+        Assert.True(menu.LevelSelection[1].activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Settings Panel")]
+    [InlineData("Unlock All Panel")]
+    [InlineData("Settings Panel", "Not Enough Gems")]
+    [InlineData("Unlock All Panel", "No Connection")]
+    public void Escape_ClosesTheOpenPanels_TopMostFirst_BeforeItOpensTheExitPanel(params string[] opened)
+    {
+        StartMenu();
+        foreach (var name in opened) PanelNamed(name).SetActive(true);
+        for (int i = opened.Length - 1; i >= 0; i--)
+        {
+            Back();
+            Assert.False(PanelNamed(opened[i]).activeSelf);
+            for (int j = 0; j < i; j++) Assert.True(PanelNamed(opened[j]).activeSelf);
+            Assert.False(menu.exitPanel!.activeSelf);
+        }
+        Back();
+        Assert.True(menu.exitPanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_WhileALevelLoadsOrAnAdIsUp_ChangesNothing(bool ad)
+    {
+        StartMenu();
+        if (ad) Knockshot.Game.services.HouseAdOverlay.Ensure().ShowCard(Knockshot.Game.services.HouseAdOverlay.CardKind.Interstitial, 1, null);
+        else menu.PlayCanonMode(1);
+        Back();
+        Assert.False(menu.exitPanel!.activeSelf);
+    }
+
+    GameObject PanelNamed(string name) => menu.backPanels.Single(p => p.gameObject.name == name).gameObject;
+
+    void Back()
+    {
         host.Input.PressBack();
         host.Step(1);
-        Assert.True(menu.exitPanel.activeSelf);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Knockshot.Game.Tests.Robustness;
 
 /// <summary>
 /// Every content file the game ships, damaged in many ways (random bytes, truncation, empty, mutated values, wrong
-/// types, huge numbers): reading it either works or stops with the game's own content fault naming the file, never
-/// with any other exception; and the App refuses to start on a damaged file with one clear line and no stack trace.
+/// types, huge numbers, lists flooded with copies): reading it either works, and then gives content within the game's
+/// limits, or stops with the game's own content fault naming the file, never with any other exception; and the App
+/// refuses to start on a damaged file with one clear line and no stack trace.
 /// </summary>
 [Collection("Game")]
 public sealed partial class ContentFuzzTests
@@ -40,7 +41,10 @@ public sealed partial class ContentFuzzTests
         for (int i = 0; i < MutationsPerFile; i++)
         {
             string damaged = Mutate(original, i, rng);
-            try { Parse(file, damaged); }
+            try
+            {
+                if (OutOfBounds(Parse(file, damaged)) is { } escaped) faults.Add($"mutation {i} ({Kind(i)}) was accepted: {escaped}");
+            }
             catch (Exception e) when (e is RangeContentException or CannonContentException)
             {
                 Assert.Contains(Path.GetFileName(file), e.Message);
@@ -54,17 +58,42 @@ public sealed partial class ContentFuzzTests
         Assert.True(faults.Count == 0, $"{file}: {string.Join("\n", faults)}");
     }
 
-    static void Parse(string file, string text)
+    static object Parse(string file, string text)
     {
         if (file.StartsWith("range/", StringComparison.Ordinal))
-            RangeContentLoader.Parse(file, file.Contains("indoor") ? ModeNumbers.Indoor : ModeNumbers.Outdoor, text);
-        else
+            return RangeContentLoader.Parse(file, file.Contains("indoor") ? ModeNumbers.Indoor : ModeNumbers.Outdoor, text);
+        // Through the loader the game uses: the whole folder, with this one file damaged.
+        File.WriteAllText(Path.Combine(CannonCopy, Path.GetFileName(file)), text);
+        try { return CannonContent.Load(CannonCopy); }
+        finally { File.Copy(Path.Combine(ContentRoot, file), Path.Combine(CannonCopy, Path.GetFileName(file)), true); }
+    }
+
+    /// <summary>What in content that loaded lies beyond what a level may hold (null: nothing).</summary>
+    static string? OutOfBounds(object content)
+    {
+        if (content is RangeContent range)
         {
-            // Through the loader the game uses: the whole folder, with this one file damaged.
-            File.WriteAllText(Path.Combine(CannonCopy, Path.GetFileName(file)), text);
-            try { CannonContent.Load(CannonCopy); }
-            finally { File.Copy(Path.Combine(ContentRoot, file), Path.Combine(CannonCopy, Path.GetFileName(file)), true); }
+            foreach (var t in range.templates)
+                if (t.boards.Count > RangeContentLoader.MaxBoards || t.props.Count > RangeContentLoader.MaxProps)
+                    return $"template \"{t.name}\" with {t.boards.Count} boards and {t.props.Count} props";
+            return null;
         }
+        foreach (var level in ((CannonContent)content).levels)
+            for (int s = 0; s < LevelData.StageCount; s++)
+            {
+                var stage = level.Stage(s);
+                int bodies = 0;
+                foreach (var p in stage.pieces)
+                {
+                    bodies += CannonLimits.Bodies(p);
+                    if (MathF.Abs(p.pos.X) > CannonLimits.ArenaHalfWidth || MathF.Abs(p.pos.Z) > CannonLimits.ArenaHalfWidth
+                        || p.pos.Y is < CannonLimits.ArenaBottom or > CannonLimits.ArenaTop || MathF.Max(p.size.X, MathF.Max(p.size.Y, p.size.Z)) > CannonLimits.MaxSize)
+                        return $"level {level.level} stage {s}: a {p.kind} at {p.pos} of size {p.size}";
+                }
+                if (bodies > CannonLimits.MaxBodies || stage.balls > CannonLimits.MaxBalls)
+                    return $"level {level.level} stage {s}: {bodies} bodies, {stage.balls} balls";
+            }
+        return null;
     }
 
     static string? _cannonCopy;
@@ -81,7 +110,11 @@ public sealed partial class ContentFuzzTests
         }
     }
 
-    static readonly string[] Kinds = { "random bytes", "truncated", "empty", "mutated number", "wrong type", "huge number", "dropped field", "mutated text" };
+    static readonly string[] Kinds =
+    {
+        "random bytes", "truncated", "empty", "mutated number", "wrong type", "huge number", "dropped field", "mutated text",
+        "finite huge number", "flooded list",
+    };
 
     static string Kind(int i) => Kinds[i % Kinds.Length];
 
@@ -101,9 +134,35 @@ public sealed partial class ContentFuzzTests
             case "wrong type": return ReplaceOne(text, rng.Next(2) == 0 ? Number() : Str(), rng, _ => rng.Next(4) switch { 0 => "\"x\"", 1 => "[]", 2 => "{}", _ => "null" });
             case "huge number": return ReplaceOne(text, Number(), rng, _ => rng.Next(3) switch { 0 => "1e308", 1 => "-1e39", _ => "99999999999999999999" });
             case "dropped field": return ReplaceOne(text, Field(), rng, _ => "");
+            // Numbers a float still holds: a piece at 3e38 or a platform of 1e30 m, a tower of a million crates.
+            case "finite huge number": return ReplaceOne(text, Number(), rng, _ => rng.Next(4) switch { 0 => "3e38", 1 => "-1e30", 2 => "1000000", _ => "65536" });
+            case "flooded list": return Flood(text, rng);
             default: return ReplaceOne(text, Str(), rng, _ => "\"\"");
         }
     }
+
+    /// <summary>One list's first entry repeated 10,000 times (a stage of 10,000 targets).</summary>
+    static string Flood(string text, System.Random rng)
+    {
+        var lists = ListStart().Matches(text);
+        if (lists.Count == 0) return text;
+        var m = lists[rng.Next(lists.Count)];
+        int start = m.Index + m.Length;
+        int depth = 0, end = start;
+        for (; end < text.Length; end++)
+        {
+            char c = text[end];
+            if (c is '{' or '[') depth++;
+            else if (c is '}' or ']') { if (depth == 0) break; depth--; }
+            else if (c == ',' && depth == 0) break;
+        }
+        string entry = text[start..end].Trim();
+        if (entry.Length == 0) return text;
+        return text[..start] + string.Join(",", Enumerable.Repeat(entry, 10_000)) + text[end..];
+    }
+
+    [GeneratedRegex("\"(pieces|boards|props|templates)\"\\s*:\\s*\\[")]
+    private static partial Regex ListStart();
 
     static string ReplaceOne(string text, Regex pattern, System.Random rng, Func<string, string> with)
     {

@@ -80,13 +80,13 @@ public sealed class MissingDeviceTests
     [Fact]
     public void NoGamepad_KeyboardAndMouseAloneDriveEveryInput()
     {
-        var input = new VirtualInput();
+        var input = new VirtualInput { cursorCaptured = true };
         var mapper = new DeviceMapper();
         mapper.Apply(new DeviceState { d = true, w = true, space = true, c = true, shift = true, mouseRight = true, r = true, mouseLeft = true, mouseDelta = new Vector2(10f, 0f) }, input, 720, 1f / 60f);
         input.BeginFrame();
         Assert.Equal(1f, input.GetAxis("Horizontal"));
         Assert.Equal(1f, input.GetAxis("Vertical"));
-        Assert.Equal(1f, input.GetAxis("Mouse X"));
+        Assert.Equal(10f, input.mouseLook.X);
         foreach (var b in new[] { "Jump", "Crouch", "Fire2", "Aim", "Reload" }) Assert.True(input.GetButton(b), b);
         Assert.True(input.pointerHeld);
     }

@@ -35,6 +35,8 @@ public sealed class SettingsAndAnalyticsTests : GameTestBase
     [InlineData("{ \"storePageAddress\": \"file:///etc/passwd\" }", "not an http or https address")]
     [InlineData("{ \"storePageAddress\": \"--help\" }", "not an http or https address")]
     [InlineData("\u0000\u0001garbage", "not valid JSON")]
+    [InlineData("{ \"storePageAddress\": \"https://knockshot.example/store\\n--help\" }", "control character (U+000A)")]
+    [InlineData("{ \"probeAddress\": \"https://knock shot.example/\" }", "not an http or https address")]
     public void Settings_WhenFileIsMalformed_ThenDefaults_AndOneLineNamingFileAndFault(string content, string fault)
     {
         File.WriteAllText(SettingsPath, content);

@@ -31,7 +31,7 @@ public sealed class UrlOpenerTests : GameTestBase
         opener.Open(url);
         var lines = WaitForLines(outFile);
         Assert.Equal("1", lines[0]);
-        Assert.Equal(url, lines[1]);
+        Assert.Equal("https://knockshot.example/store?a=1&b=2%20$(touch%20pwned);%20%60touch%20pwned2%60%20%7C%20x", lines[1]);
         Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "pwned")));
     }
 
@@ -40,6 +40,8 @@ public sealed class UrlOpenerTests : GameTestBase
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("")]
+    [InlineData("https://knockshot.example/store\n--help")]
+    [InlineData("https://knockshot.example/\u001b]8;;evil")]
     public void Open_WhenNotAWebAddress_ThenNothingStarts_AndALineIsLogged(string url)
     {
         if (OperatingSystem.IsWindows()) return;

@@ -20,11 +20,15 @@ public static class Instruments
                     .Layer(b => b.Tone(Wave.Sine, hz * 9.9).Decay(0.015), 0.08f)
                     .FadeOut(0.05f).Samples;
             case Instrument.Bell:
-                return new SoundBuilder(sampleRate, seconds + 0.8)
-                    .Layer(b => b.Tone(Wave.Sine, hz).Decay(0.5))
-                    .Layer(b => b.Tone(Wave.Sine, hz * 2.76).Decay(0.18), 0.35f)
-                    .Layer(b => b.Tone(Wave.Sine, hz * 5.4).Decay(0.07), 0.2f)
-                    .FadeOut(0.08f).Samples;
+            {
+                // A struck bell: a hit drives its detuned partials, each ringing out at its own rate.
+                Span<Mode> modes = stackalloc Mode[]
+                {
+                    new(hz, 0.5, 1f), new(hz * 2.0, 0.3, 0.3f), new(hz * 2.76, 0.18, 0.35f),
+                    new(hz * 4.07, 0.1, 0.2f), new(hz * 5.4, 0.07, 0.2f), new(hz * 6.8, 0.05, 0.1f),
+                };
+                return new SoundBuilder(sampleRate, seconds + 1.4).Strike(seed, modes, 0.0008).FadeOut(0.08f).Samples;
+            }
             case Instrument.Pad:
                 return new SoundBuilder(sampleRate, seconds + 0.4)
                     .Tone(Wave.Saw, hz * 0.997, 0.33f)

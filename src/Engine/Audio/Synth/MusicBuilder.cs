@@ -107,19 +107,18 @@ public sealed class MusicBuilder
         return this;
     }
 
-    /// <summary>Finishes the loop: mean removed, gently saturated, peak at <paramref name="peakDb"/> dBFS.</summary>
-    public AudioClip Build(string name, float peakDb = -6f)
+    /// <summary>The finished mix: mean removed and gently saturated, ready to be brought to its loudness.</summary>
+    public float[] Mixdown()
     {
         var data = (float[])_mix.Clone();
         Pcm.RemoveMean(data);
         float peak = Pcm.Peak(data);
         if (peak > 1e-9f)
         {
-            // A touch of bus saturation tames the odd drum peak so normalising does not leave the loop quiet.
+            // A touch of bus saturation tames the odd drum peak before the loop is brought to its loudness.
             for (int i = 0; i < data.Length; i++)
-                data[i] = Shaper.SoftClip(data[i] / peak, 1.3f);
+                data[i] = Shaper.SoftClip(data[i] / peak, 1.3f) * peak;
         }
-        Pcm.Normalize(data, peakDb);
-        return new AudioClip(name, SampleRate, Pcm.ToInt16(data));
+        return data;
     }
 }

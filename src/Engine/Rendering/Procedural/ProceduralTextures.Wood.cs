@@ -81,6 +81,17 @@ public static partial class ProceduralTextures
         return tex;
     }
 
+    /// <summary>Plain wood grain running along u, tileable: gun stocks, grips and counter tops.</summary>
+    public static Texture WoodGrainTexture(int size = 128, Color? wood = null, int seed = 9)
+    {
+        var tex = new Texture("wood_grain", size, size, repeat: true);
+        Color baseColor = wood ?? Color.FromHex("#8A4B24");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                tex.SetPixel(x, y, WoodGrain(x, y, size, baseColor, seed));
+        return tex;
+    }
+
     // Long grain lines running along x, gently warped; tiles across `size` in both directions.
     private static Color WoodGrain(int along, int across, int size, Color baseColor, int seed)
     {

@@ -11,7 +11,7 @@ namespace Knockshot.Game.cannon.build;
 public sealed class CannonHud
 {
     public Canvas canvas = null!;
-    public Text balls = null!, timer = null!, stageLabel = null!;
+    public Text balls = null!, timer = null!, stageLabel = null!, goal = null!;
     public GameObject extraBallText = null!;
     public GameObject[] hints = Array.Empty<GameObject>();
     public ResultPanel complete = null!, fail = null!, pause = null!;
@@ -28,6 +28,10 @@ public sealed class CannonHud
         var root = hud.canvas.transform;
         hud.TopBar(root);
         hud.Notices(root);
+        var goal = hud.canvas.gameObject.AddComponent<KnockGoal>();
+        goal.count = hud.goal;
+        goal.hintLines = new[] { hud.hints[0].transform.Find("Text")!.GetComponent<Text>()!, hud.hints[3].transform.Find("Text")!.GetComponent<Text>()! };
+        goal.hintOpenings = new[] { HintOpenings[0], HintOpenings[3] };
         hud.CompletePanel(root);
         hud.FailPanel(root);
         hud.PausePanel(root);
@@ -41,6 +45,8 @@ public sealed class CannonHud
         balls = ballsChip;
         var timerChip = Pill("Timer", root, new Vector2(300f, 100f), UiKit.TopCenter, new Vector2(0f, -30f), SpriteLibrary.Clock, UiPalette.Teal);
         timer = timerChip;
+        goal = Pill("Goal", root, new Vector2(270f, 100f), UiKit.TopLeft, new Vector2(310f, -30f), SpriteLibrary.TargetIcon, UiPalette.Gold);
+        goal.text = "0 / 0";
         stageLabel = UiKit.Label("Stage", root, "", TextStyle.Small, new Vector2(520f, 50f), Color.white);
         UiKit.Place(stageLabel.rectTransform, UiKit.TopCenter, new Vector2(0f, -136f), new Vector2(520f, 50f));
         stageLabel.outlineWidth = 3f;
@@ -74,22 +80,22 @@ public sealed class CannonHud
         notice.outlineColor = Color.white;
         notice.raycastTarget = false;
         UiKit.Place(notice.rectTransform, UiKit.TopCenter, new Vector2(0f, -196f), new Vector2(620f, 84f));
-        var label = UiKit.Label("Text", notice.transform, "DOUBLE SHOT! Each tap fires two balls", TextStyle.Small, new Vector2(590f, 70f), Color.white);
+        var label = UiKit.Label("Text", notice.transform, "DOUBLE SHOT! Each click fires two balls", TextStyle.Small, new Vector2(590f, 70f), Color.white);
         label.bold = true;
         notice.gameObject.AddComponent<UiPulse>();
         extraBallText = notice.gameObject;
         extraBallText.SetActive(false);
 
-        // Tap hints: four places a first-time player's finger is invited to; the level table shows entries 0 and 3.
+        // Tap hints: four places a first-time player is invited to click; the level table shows entries 0 and 3, whose
+        // lines also name the stage's goal (filled in by the goal counter).
         var spots = new[] { new Vector2(0f, 120f), new Vector2(-420f, 60f), new Vector2(420f, 60f), new Vector2(-260f, 160f) };
-        var texts = new[] { "Tap a target to fire!", "Tap here", "Tap here", "Knock them all off the stage!" };
         hints = new GameObject[spots.Length];
         for (int i = 0; i < spots.Length; i++)
         {
-            var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(560f, 200f), UiKit.Center, spots[i]);
-            UiKit.Picture("Hand", hint.transform, SpriteLibrary.Get(SpriteLibrary.AimMarker), new Vector2(110f, 110f), UiKit.TopCenter, Vector2.Zero);
-            var t = UiKit.Label("Text", hint.transform, texts[i], TextStyle.Body, new Vector2(560f, 70f), Color.white);
-            UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(560f, 70f));
+            var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(720f, 230f), UiKit.Center, spots[i]);
+            UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
+            var t = UiKit.Label("Text", hint.transform, HintOpenings[i], TextStyle.Body, new Vector2(720f, 120f), Color.white);
+            UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(720f, 120f));
             t.outlineWidth = 4f;
             t.outlineColor = UiPalette.Ink;
             t.bold = true;
@@ -98,6 +104,8 @@ public sealed class CannonHud
             hints[i] = hint.gameObject;
         }
     }
+
+    static readonly string[] HintOpenings = { "Click on a target to fire!", "Click here", "Click here", "" };
 
     void CompletePanel(Transform root)
     {
@@ -130,6 +138,9 @@ public sealed class CannonHud
         fail.root.AddComponent<FailReason>().label = reason;
         fail.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
         fail.AddButton("Restart", "Try Again", ButtonKind.Action);
+        // Offered after the second failure in a row of the same stage.
+        fail.AddButton("Show me", "Show me", ButtonKind.Confirm).gameObject.SetActive(false);
+        fail.buttonRow.gameObject.AddComponent<ButtonRowLayout>();
         AddSound(fail.root, SoundLibrary.LevelFail, cheer: false);
     }
 
@@ -173,6 +184,7 @@ public sealed class CannonHud
         var source = panel.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(source);
         var s = panel.AddComponent<PanelSound>();
         s.clip = clip;
         s.cheer = cheer;

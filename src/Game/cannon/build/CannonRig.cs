@@ -205,6 +205,7 @@ public sealed class CannonRig
         var source = ball.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(source);
         ball.AddComponent<BallImpactSound>();
         return ball;
     }

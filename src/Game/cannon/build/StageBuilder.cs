@@ -168,6 +168,7 @@ public sealed class StageBuilder
         var sound = root.AddComponent<AudioSource>();
         sound.clip = SoundLibrary.CrateBreak;
         sound.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(sound);
         int n = p.chunks;
         var chunk = p.size / n;
         for (int x = 0; x < n; x++)
@@ -226,6 +227,7 @@ public sealed class StageBuilder
         var boing = go.AddComponent<AudioSource>();
         boing.playOnAwake = false;
         boing.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(boing);
         go.AddComponent<BounceSound>().spring = table;
         go.AddComponent<RemoveBounce>().bouncingTable = table;
     }

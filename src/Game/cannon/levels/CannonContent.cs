@@ -8,6 +8,9 @@ public sealed class CannonContent
 {
     public const int LevelCount = 30;
 
+    /// <summary>Largest level file read; the shipped ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     /// <summary>Levels 1 to 30 at index n − 1.</summary>
     public readonly LevelData[] levels;
 
@@ -34,10 +37,13 @@ public sealed class CannonContent
         {
             string file = FileName(n);
             string path = Path.Combine(directory, file);
-            if (!File.Exists(path))
+            var text = Knockshot.Engine.Storage.BoundedFile.ReadText(path, MaxFileBytes, out var refusal);
+            if (refusal is not null)
+                throw new CannonContentException($"{file}, level {n}: the file is not read: {refusal}");
+            if (text is null)
                 throw new CannonContentException($"{file}, level {n}: the file is missing from {directory}");
             // A value of the wrong JSON type (a list where a number belongs) is a fault of the file too.
-            try { levels[n - 1] = LevelFileReader.Parse(File.ReadAllText(path), file, n); }
+            try { levels[n - 1] = LevelFileReader.Parse(text, file, n); }
             catch (InvalidOperationException e) { throw new CannonContentException($"{file}, level {n}: a value has the wrong type ({e.Message})", e); }
         }
         return new CannonContent(levels);

@@ -81,20 +81,26 @@ public static class LevelFileReader
         }
         var stage = new StageData
         {
-            balls = RequiredInt(el, "balls", ctx, 1),
-            targets = RequiredInt(el, "targets", ctx, 1),
-            gems = RequiredInt(el, "gems", ctx, 0),
+            balls = RequiredInt(el, "balls", ctx, 1, CannonLimits.MaxBalls),
+            targets = RequiredInt(el, "targets", ctx, 1, CannonLimits.MaxTargets),
+            gems = RequiredInt(el, "gems", ctx, 0, CannonLimits.MaxGems),
         };
         if (!el.TryGetProperty("pieces", out var pieces) || pieces.ValueKind != JsonValueKind.Array)
             throw ctx.Fault("has no \"pieces\" list");
-        int index = 0;
+        if (pieces.GetArrayLength() > CannonLimits.MaxPieces)
+            throw ctx.Fault($"has {pieces.GetArrayLength()} \"pieces\"; a stage holds at most {CannonLimits.MaxPieces}");
+        int index = 0, bodies = 0;
         foreach (var pe in pieces.EnumerateArray())
         {
             ctx.piece = index;
-            stage.pieces.Add(ReadPiece(pe, ctx));
+            var piece = ReadPiece(pe, ctx);
+            stage.pieces.Add(piece);
+            bodies += CannonLimits.Bodies(piece);
             index++;
         }
         ctx.piece = -1;
+        if (bodies > CannonLimits.MaxBodies)
+            throw ctx.Fault($"\"pieces\" make {bodies} bodies; a stage holds at most {CannonLimits.MaxBodies} so the physics keeps up");
         if (stage.pieces.Count == 0) throw ctx.Fault("has no pieces");
         int targetPieces = stage.TargetPieceCount();
         if (targetPieces < stage.targets)
@@ -128,6 +134,7 @@ public static class LevelFileReader
         };
         if (piece.size.X < 0 || piece.size.Y < 0 || piece.size.Z < 0) throw ctx.Fault("has a negative size");
         if (piece.size.X == 0 || piece.size.Y == 0 || piece.size.Z == 0) throw ctx.Fault("has a zero size");
+        CheckPlace(piece, ctx);
         if (el.TryGetProperty("bounce", out _)) piece.bounce = OptionalFloat(el, "bounce", ctx);
         if (piece.bounce > 1f) throw ctx.Fault("has a bounce above 1");
         if (el.TryGetProperty("paint", out var paint))
@@ -137,7 +144,7 @@ public static class LevelFileReader
 
         if (kind is PieceKind.Tower or PieceKind.Pyramid)
         {
-            piece.count = RequiredInt(el, "count", ctx, 1);
+            piece.count = RequiredInt(el, "count", ctx, 1, CannonLimits.MaxCount);
         }
         if (kind is PieceKind.Tower or PieceKind.Pyramid or PieceKind.Shelf && el.TryGetProperty("of", out var ofEl))
         {
@@ -157,7 +164,32 @@ public static class LevelFileReader
         if (piece.mass < 0) throw ctx.Fault("has a negative mass");
         if (piece.radius < 0) throw ctx.Fault("has a negative radius");
         if (piece.power < 0) throw ctx.Fault("has a negative power");
+        AtMost(piece.mass, "mass", CannonLimits.MaxMass, "kg", ctx);
+        AtMost(piece.radius, "radius", CannonLimits.MaxRadius, "m", ctx);
+        AtMost(piece.power, "power", CannonLimits.MaxPower, "", ctx);
+        AtMost(piece.legs, "legs", CannonLimits.MaxLegs, "m", ctx);
+        AtMost(piece.travel, "travel", CannonLimits.MaxTravel, "m", ctx);
+        AtMost(piece.period, "period", CannonLimits.MaxPeriod, "s", ctx);
         return piece;
+    }
+
+    /// <summary>Inside the arena and of a size a stage can hold.</summary>
+    static void CheckPlace(PieceData piece, Context ctx)
+    {
+        var p = piece.pos;
+        if (MathF.Abs(p.X) > CannonLimits.ArenaHalfWidth || MathF.Abs(p.Z) > CannonLimits.ArenaHalfWidth || p.Y < CannonLimits.ArenaBottom || p.Y > CannonLimits.ArenaTop)
+            throw ctx.Fault(string.Create(CultureInfo.InvariantCulture,
+                $"has \"pos\" [{p.X:G4}, {p.Y:G4}, {p.Z:G4}] outside the arena (x and z within ±{CannonLimits.ArenaHalfWidth} m, y from {CannonLimits.ArenaBottom} to {CannonLimits.ArenaTop} m)"));
+        var s = piece.size;
+        if (s.X > CannonLimits.MaxSize || s.Y > CannonLimits.MaxSize || s.Z > CannonLimits.MaxSize)
+            throw ctx.Fault(string.Create(CultureInfo.InvariantCulture,
+                $"has \"size\" [{s.X:G4}, {s.Y:G4}, {s.Z:G4}]; no side may be longer than {CannonLimits.MaxSize} m"));
+    }
+
+    static void AtMost(float value, string field, float max, string unit, Context ctx)
+    {
+        if (value > max)
+            throw ctx.Fault(string.Create(CultureInfo.InvariantCulture, $"has \"{field}\" {value:G6}; it may be at most {max}{(unit.Length > 0 ? " " + unit : "")}"));
     }
 
     static void ReadSolution(JsonElement el, StageData stage, Context ctx)
@@ -185,11 +217,12 @@ public static class LevelFileReader
         }
     }
 
-    static int RequiredInt(JsonElement el, string name, Context ctx, int min)
+    static int RequiredInt(JsonElement el, string name, Context ctx, int min, int max)
     {
         if (!el.TryGetProperty(name, out var v)) throw ctx.Fault($"has no \"{name}\"");
-        if (!v.TryGetInt32(out int i)) throw ctx.Fault($"has a \"{name}\" that is not a whole number");
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw ctx.Fault($"has a \"{name}\" that is not a whole number");
         if (i < min) throw ctx.Fault($"has \"{name}\" {i}, it must be at least {min}");
+        if (i > max) throw ctx.Fault($"has \"{name}\" {i}, it may be at most {max}");
         return i;
     }
 

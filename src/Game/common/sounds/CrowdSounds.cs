@@ -1,4 +1,3 @@
-using Knockshot.Engine.Audio;
 using Knockshot.Engine.Audio.Synth;
 
 namespace Knockshot.Game.common.sounds;
@@ -46,7 +45,7 @@ internal static class CrowdSounds
         }
     }
 
-    public static AudioClip Cheer()
+    public static float[] Cheer()
     {
         var b = new SoundBuilder(Rate, 3.2);
         AddCheerVoices(b, 600, 40, 0.5, 0.6, 2.0, 300);
@@ -55,10 +54,10 @@ internal static class CrowdSounds
         return b.Envelope(0.12, 0.8, 0.75, 1.5)
             .Reverb(0.75f, 0.18f, 0.5f)
             .FadeOut(0.3f)
-            .Build("crowd_cheer");
+            .Samples;
     }
 
-    public static AudioClip BigScoreCheer()
+    public static float[] BigScoreCheer()
     {
         var b = new SoundBuilder(Rate, 3.6);
         AddCheerVoices(b, 800, 56, 0.35, 1.0, 2.6, 340);
@@ -76,10 +75,10 @@ internal static class CrowdSounds
         return b.Envelope(0.08, 1.0, 0.8, 1.6)
             .Reverb(0.8f, 0.2f, 0.5f)
             .FadeOut(0.3f)
-            .Build("big_score_cheer");
+            .Samples;
     }
 
-    public static AudioClip AmbienceLoop()
+    public static float[] AmbienceLoop()
     {
         const double loopSeconds = 8, fade = 1.5;
         var b = new SoundBuilder(Rate, loopSeconds + fade);
@@ -106,9 +105,6 @@ internal static class CrowdSounds
         b.LowPass(2200);
         b.Layer(p => p.Noise(950).BandPass(500, 0.6f).Tremolo(0.3, 0.3f), 0.12f);
         b.Reverb(0.8f, 0.25f, 0.6f);
-        float[] loop = Pcm.CrossfadeLoop(b.Samples, Rate, (float)fade);
-        Pcm.RemoveMean(loop);
-        Pcm.Normalize(loop, -6f);
-        return new AudioClip("crowd_ambience", Rate, Pcm.ToInt16(loop));
+        return Pcm.CrossfadeLoop(b.Samples, Rate, (float)fade);
     }
 }

@@ -1,86 +1,81 @@
-using Knockshot.Engine.Audio;
 using Knockshot.Engine.Audio.Synth;
 
 namespace Knockshot.Game.common.sounds;
 
-/// <summary>Recipes for menu and results sounds.</summary>
+/// <summary>Recipes for menu and results sounds (raw mixes; the library sets their loudness).</summary>
 internal static class UiSounds
 {
     private const int Rate = SoundLibrary.SampleRate;
 
-    public static AudioClip Click() => new SoundBuilder(Rate, 0.07)
-        .Layer(b => b.Sweep(Wave.Sine, 1900, 1100, 0.02).Decay(0.012, 0.0008))
-        .Layer(b => b.Noise(11).BandPass(4500, 1.5f).Decay(0.004, 0.0003), 0.5f)
-        .Build("ui_click", -3f);
+    /// <summary>A button: a small plastic key struck, with a soft low knock behind it.</summary>
+    public static float[] Click(int take) => new SoundBuilder(Rate, 0.51)
+        .Strike(11 + take, Bodies.Coin(2100 + 140 * take, 0.04, take), 0.0008)
+        .Layer(b => b.Noise(15 + take).BandPass(3800 + 300 * take, 1.2f).Decay(0.003, 0.0002), 0.25f)
+        .Layer(b => b.Sweep(Wave.Sine, 420 + 30 * take, 260, 0.02).Decay(0.012, 0.0006), 0.35f)
+        .Samples;
 
-    public static AudioClip Back() => new SoundBuilder(Rate, 0.1)
-        .Layer(b => b.Sweep(Wave.Sine, 1300, 600, 0.05).Decay(0.02, 0.001))
-        .Layer(b => b.Sweep(Wave.Triangle, 900, 450, 0.05).Decay(0.018, 0.001), 0.4f, 0.025)
-        .Layer(b => b.Noise(12).BandPass(3000, 1.5f).Decay(0.004, 0.0003), 0.4f)
-        .Build("ui_back", -3f);
+    /// <summary>Back and close: a lower, falling knock.</summary>
+    public static float[] Back(int take) => new SoundBuilder(Rate, 0.55)
+        .Strike(12 + take, Bodies.Coin(1150 + 90 * take, 0.03, take), 0.0009, rattle: 2f)
+        .Layer(b => b.Sweep(Wave.Sine, 900 + 40 * take, 420, 0.05).Decay(0.012, 0.001), 0.2f, 0.012)
+        .Layer(b => b.Noise(19 + take).BandPass(2600, 1.5f).Decay(0.004, 0.0003), 0.25f)
+        .Samples;
 
-    public static AudioClip Purchase()
+    /// <summary>A few coins falling into a till, then the till's bell.</summary>
+    public static float[] Purchase()
     {
-        // A few coins falling into a till, then a bright bell "ka-ching".
-        var b = new SoundBuilder(Rate, 0.8);
+        var b = new SoundBuilder(Rate, 2.0);
         double[] hits = { 0.0, 0.045, 0.08, 0.13, 0.16 };
         for (int i = 0; i < hits.Length; i++)
-            b.Layer(Coin(2600 + 350 * i, 0.05f + 0.01f * i, 30 + i), 0.5f, hits[i]);
-        b.Layer(p => p.Tone(Wave.Sine, 1568).Tone(Wave.Sine, 2093, 0.7f).Tone(Wave.Sine, 4186, 0.2f).Decay(0.22), 0.7f, 0.2);
-        return b.Reverb(0.3f, 0.12f).Build("purchase");
+            b.Strike(30 + i, Bodies.Coin(2500 + 330 * i, 0.06 + 0.01 * i, i), 0.0005, 0.5f, hits[i], rattle: 1.2f);
+        b.Strike(36, Bodies.Bell(1568, 0.32, 0), 0.0012, 0.8f, 0.2, rattle: 1.2f);
+        return b.Reverb(0.3f, 0.12f).Samples;
     }
 
-    private static Action<SoundBuilder> Coin(double hz, float decay, int seed) => p => p
-        .Tone(Wave.Sine, hz).Tone(Wave.Sine, hz * 2.41, 0.5f).Tone(Wave.Sine, hz * 3.9, 0.3f)
-        .Noise(seed, 0.3f, 0, 0.004)
-        .Decay(decay, 0.0005);
-
-    public static AudioClip NotEnoughMoney() => new SoundBuilder(Rate, 0.42)
+    public static float[] NotEnoughMoney() => new SoundBuilder(Rate, 0.85)
         .Layer(Buzz(0.15), 1f, 0, 0.15)
         .Layer(Buzz(0.2), 1f, 0.2, 0.2)
-        .Build("not_enough_money", -2f);
+        .Samples;
 
     private static Action<SoundBuilder> Buzz(double seconds) => p => p
         .Tone(Wave.Square, 110, 0.6f, 0, seconds).Tone(Wave.Saw, 116.5, 0.5f, 0, seconds)
         .ResonantLowPass(1400, 1.2f)
         .Envelope(0.005, 0.03, 0.8, 0.03);
 
-    public static AudioClip PanelWhoosh() => new SoundBuilder(Rate, 0.35)
-        .Noise(21)
-        .FilterSweep(BiquadKind.BandPass, 500, 3200, 0.22, 1.6f)
-        .Envelope(0.11, 0.05, 0.6, 0.18)
-        .Build("panel_whoosh", -4f);
+    public static float[] PanelWhoosh() => new SoundBuilder(Rate, 0.85)
+        .Layer(b => b.Noise(21)
+            .FilterSweep(BiquadKind.BandPass, 500, 3200, 0.22, 1.6f)
+            .Envelope(0.11, 0.05, 0.6, 0.18), 1f, 0, 0.35)
+        .Samples;
 
-    public static AudioClip StarPop() => new SoundBuilder(Rate, 0.45)
+    /// <summary>A star landing in the results: an upward pop and a small bell.</summary>
+    public static float[] StarPop() => new SoundBuilder(Rate, 1.1)
         .Layer(b => b.Sweep(Wave.Sine, 500, 1400, 0.05).Decay(0.04))
-        .Layer(b => b.Tone(Wave.Sine, 1760).Tone(Wave.Sine, 2637, 0.6f).Decay(0.12), 0.6f, 0.04)
-        .Layer(b => b.Tone(Wave.Triangle, 3520, 0.4f).Decay(0.08), 0.5f, 0.09)
+        .Strike(24, Bodies.Bell(1760, 0.16, 2), 0.0008, 0.7f, 0.04)
         .Layer(b => b.Noise(23).HighPass(3000).Decay(0.01), 0.3f)
         .Reverb(0.3f, 0.15f)
-        .Build("star_pop");
+        .Samples;
 
-    public static AudioClip CoinGain()
+    /// <summary>A rising sparkle of little bells for earned coins.</summary>
+    public static float[] CoinGain()
     {
-        // A rising sparkle of little bell notes.
-        var b = new SoundBuilder(Rate, 0.7);
+        var b = new SoundBuilder(Rate, 1.3);
         int[] notes = { 84, 88, 91, 96, 100 };
         for (int i = 0; i < notes.Length; i++)
-        {
-            double hz = Instruments.MidiToHz(notes[i]);
-            b.Layer(p => p.Tone(Wave.Sine, hz).Tone(Wave.Sine, hz * 2.76, 0.25f).Decay(0.08), 0.6f, i * 0.05);
-        }
-        return b.Echo(0.09f, 0.3f, 0.25f, 6000f).Build("coin_gain");
+            b.Strike(40 + i, Bodies.Bell(Instruments.MidiToHz(notes[i]), 0.1, i), 0.0006, 0.6f, i * 0.05, rattle: 1.2f);
+        return b.Echo(0.09f, 0.3f, 0.25f, 6000f).Samples;
     }
 
-    public static AudioClip TimerTick() => new SoundBuilder(Rate, 0.09)
-        .Layer(b => b.Tone(Wave.Sine, 2400).Tone(Wave.Sine, 3900, 0.3f).Decay(0.012, 0.0005))
-        .Layer(b => b.Noise(27).HighPass(2500).Decay(0.003, 0.0002), 0.4f)
-        .Layer(b => b.Tone(Wave.Sine, 900).Decay(0.02, 0.0005), 0.4f)
-        .Build("timer_tick", -3f);
+    /// <summary>A countdown tick: a clock's small hammer on steel.</summary>
+    public static float[] TimerTick(int take) => new SoundBuilder(Rate, 0.53)
+        .Strike(27 + take, Bodies.Coin(2300 + 120 * take, 0.035, take), 0.0007)
+        .Layer(b => b.Noise(28 + take).HighPass(2500).Decay(0.003, 0.0002), 0.3f)
+        .Strike(29 + take, new Mode[] { new(880 + 25 * take, 0.03), new(1330 + 30 * take, 0.02, 0.5f) }, 0.001, 0.4f)
+        .Samples;
 
-    public static AudioClip LevelComplete()
+    public static float[] LevelComplete()
     {
-        var b = new SoundBuilder(Rate, 2.2);
+        var b = new SoundBuilder(Rate, 2.8);
         // Quick rising arpeggio, then a held major chord with a sparkle on top.
         int[] run = { 72, 76, 79, 84, 88 };
         for (int i = 0; i < run.Length; i++)
@@ -101,13 +96,13 @@ internal static class UiSounds
         b.Mix(Instruments.HiHat(Rate, 7, open: true), 0.3f, 0.45);
         for (int i = 0; i < 6; i++)
             b.Mix(Instruments.Note(Instrument.Bell, Rate, Instruments.MidiToHz(96 + (i % 3) * 4), 0.05, 60 + i), 0.12f, 0.55 + i * 0.07);
-        return b.Layer(p => p.Reverb(0.55f, 0.2f)).FadeOut(0.4f).Build("level_complete");
+        return b.Layer(p => p.Reverb(0.55f, 0.2f)).Samples;
     }
 
-    public static AudioClip LevelFail()
+    public static float[] LevelFail()
     {
-        var b = new SoundBuilder(Rate, 2.3);
-        // The classic sad trombone walk-down: four notes, the last one drooping with a wobble.
+        var b = new SoundBuilder(Rate, 3.4);
+        // The sad trombone walk-down: four notes, the last one drooping with a wobble.
         int[] notes = { 67, 66, 65 };
         for (int i = 0; i < notes.Length; i++)
             b.Layer(Horn(Instruments.MidiToHz(notes[i]), 0.36, 0), 0.8f, i * 0.4, 0.36);
@@ -117,7 +112,7 @@ internal static class UiSounds
             .ResonantLowPass(1200, 1.5f).LowPass(2500)
             .Envelope(0.03, 0.2, 0.8, 0.45), 0.8f, 1.2, 1.05);
         b.Layer(p => p.Tone(Wave.Triangle, Instruments.MidiToHz(40), 0.5f).LowPass(600).Envelope(0.02, 0.3, 0.6, 0.4), 0.6f, 1.2, 1.05);
-        return b.Reverb(0.5f, 0.15f).FadeOut(0.2f).Build("level_fail");
+        return b.Reverb(0.5f, 0.15f).Samples;
     }
 
     private static Action<SoundBuilder> Horn(double hz, double seconds, double start) => p => p

@@ -1,4 +1,3 @@
-using Knockshot.Engine.Audio;
 using Knockshot.Engine.Audio.Synth;
 
 namespace Knockshot.Game.common.sounds;
@@ -25,7 +24,7 @@ internal static class VoiceSounds
         _ => throw new ArgumentOutOfRangeException(nameof(n), $"no announcer call for {n}"),
     };
 
-    public static AudioClip Number(int n)
+    public static float[] Number(int n)
     {
         var voice = new FormantVoice(Rate, 500)
         {
@@ -37,7 +36,7 @@ internal static class VoiceSounds
             tempo = 1.15,
         };
         float[] speech = voice.Speak(Phonemes(n), 0.05);
-        double seconds = speech.Length / (double)Rate + 0.35;
+        double seconds = speech.Length / (double)Rate + 0.9;
         return new SoundBuilder(Rate, seconds)
             .Mix(speech)
             .HighPass(110)
@@ -46,7 +45,6 @@ internal static class VoiceSounds
             // The arena's loudspeakers: a short slap back and some room.
             .Echo(0.085f, 0.2f, 0.16f, 3500f)
             .Reverb(0.5f, 0.1f)
-            .FadeOut(0.1f)
-            .Build("number_" + n);
+            .Samples;
     }
 }

@@ -30,6 +30,7 @@ public static partial class UiKit
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
+        frontend.SoundSettingGamePlay.AddTo(source);
         canvas.gameObject.AddComponent<UiAudio>().source = source;
         return canvas;
     }

@@ -46,20 +46,18 @@ public abstract partial class RangeGun
             }
         }
 
+        // The crosshair stays up while the gun is out, raised too, so the player always sees where the shot goes
+        // (the scope's own reticle takes over in the rifle's scope); a wait dims it rather than hiding it.
+        inventory?.showAIM(!retract && !(inventory?.hideweapons ?? false));
         if (!isreloading && canfire)
         {
-            inventory?.showAIM(weaponnextfield != weaponaimFOV);
             if (pc is not null && !pc.isFire && isOneBulletFired)
             {
                 fire();
                 isOneBulletFired = false;
             }
         }
-        else
-        {
-            inventory?.showAIM(false);
-            isOneBulletFired = false;
-        }
+        else isOneBulletFired = false;
     }
 
     void Pose(playercontroller? pc, float dt)

@@ -181,8 +181,25 @@ public abstract partial class RangeGun : Behaviour
     }
 
     /// <summary>While reloading the player neither climbs, switches guns nor aims.</summary>
-    protected void BeginReload()
+    float reloadStartedAt, reloadSeconds;
+
+    /// <summary>How far the running reload has come, 0 to 1 (1 when none runs).</summary>
+    public float reloadProgress => !isreloading ? 1f : reloadSeconds <= 0f ? 0f : Mathf.Clamp01((Time.time - reloadStartedAt) / reloadSeconds);
+
+    /// <summary>A press now would raise the gun: it is out, loaded and not reloading.</summary>
+    public bool readyToRaise => canaim && !retract && !isreloading && currentammo >= 1;
+
+    /// <summary>A clip (a shot's kick, the bolt, the ready move) is still playing; a shot waits for its end.</summary>
+    public bool busy => AnimationPlaying;
+
+    /// <summary>Magazine and reserve are both spent.</summary>
+    public bool isEmpty => currentammo < 1 && ammo < 1;
+
+    /// <summary>Starts a reload that takes about <paramref name="seconds"/> (the crosshair shows how far it has come).</summary>
+    protected void BeginReload(float seconds)
     {
+        reloadStartedAt = Time.time;
+        reloadSeconds = seconds;
         if (playercontrol is not null) playercontrol.canclimb = false;
         if (inventory is not null) inventory.canswitch = false;
         canaim = false;

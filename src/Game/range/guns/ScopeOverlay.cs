@@ -22,6 +22,8 @@ public class ScopeOverlay : Behaviour
     public Image? flash;
     /// <summary>The camera that draws the gun model, off while the eye is at the scope.</summary>
     public Camera? gunCamera;
+    /// <summary>The HUD's crosshair, hidden while the scope's reticle shows.</summary>
+    public GameObject? aim;
     public float fadeSpeed = 8f;
 
     float shown, kick, laidOutHeight = -1f;
@@ -68,6 +70,7 @@ public class ScopeOverlay : Behaviour
             group.alpha = shown;
         }
         if (gunCamera is not null) gunCamera.enabled = shown < 0.5f;
+        if (aim is not null && shown >= 0.5f && aim.activeSelf) aim.SetActive(false);
         if (view is null) return;
         float height = area is not null ? area.rect.height : 1080f;
         if (height != laidOutHeight)

@@ -30,7 +30,7 @@ public class genericShooter : RangeGun
 
     IEnumerator ReloadRoutine(float d)
     {
-        BeginReload();
+        BeginReload(d);
         yield return new WaitForSeconds(d / 2f);
         RefillMagazine();
         yield return new WaitForSeconds(d / 2f);

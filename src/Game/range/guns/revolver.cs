@@ -52,7 +52,8 @@ public class revolver : RangeGun
 
     IEnumerator ReloadRoutine()
     {
-        BeginReload();
+        int rounds = Math.Max(0, Math.Min(clipSize - currentammo, ammo));
+        BeginReload(ClipLength(toreloadAnim) + rounds * ClipLength(reloadonceAnims[0]) + ClipLength(reloadlastAnim));
         PlayCue(toreloadSound, SavedSound());
         Play(toreloadAnim, 1f);
         float open = ClipLength(toreloadAnim);

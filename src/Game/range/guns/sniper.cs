@@ -65,7 +65,7 @@ public class sniper : RangeGun
 
     IEnumerator ReloadRoutine()
     {
-        BeginReload();
+        BeginReload(ClipLength(reloadAnim) + ClipLength(ejectshellAnim));
         PlayCue(reloadSound, 1f);
         Play(reloadAnim, 1f);
         float d = ClipLength(reloadAnim);

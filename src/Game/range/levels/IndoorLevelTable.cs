@@ -36,7 +36,9 @@ public static class IndoorLevelTable
         new(30f, "35", 0.494f, 11, 9),
     };
 
-    public static bool IsLevel(int level) => level is >= 1 and <= 15;
+    public const int LevelCount = 15;
+
+    public static bool IsLevel(int level) => level is >= 1 and <= LevelCount;
 
     /// <summary>The row of a level 1 to 15; false for any other number.</summary>
     public static bool TryGet(int level, out RangeLevelRow row)

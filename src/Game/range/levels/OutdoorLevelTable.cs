@@ -26,7 +26,9 @@ public static class OutdoorLevelTable
         new(47f, "25", 0.494f, 14, 13),
     };
 
-    public static bool IsLevel(int level) => level is >= 1 and <= 15;
+    public const int LevelCount = 15;
+
+    public static bool IsLevel(int level) => level is >= 1 and <= LevelCount;
 
     /// <summary>The row of a level 1 to 15; false for any other number.</summary>
     public static bool TryGet(int level, out RangeLevelRow row)

@@ -14,6 +14,14 @@ public static class RangeContentLoader
     /// <summary>Largest board radius (m) and the slowest and fastest rig cycles (s) a level may ask for.</summary>
     const float MaxRadius = 3f, MinPeriod = 0.5f, MaxPeriod = 60f, MaxReach = 200f;
 
+    /// <summary>Largest content file read, and the most boards and props one template may place (a level shows one
+    /// or a few templates; these keep it within the frame budget).</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+    public const int MaxBoards = 24, MaxProps = 64;
+
+    /// <summary>Longest side of a prop, in metres (the halls are some 40 m long).</summary>
+    const float MaxPropSide = 100f;
+
     static readonly string[] Frames = { "wood", "metal", "concrete", "none" };
     static readonly string[] Surfaces = { "concrete", "nodecal", "metal", "wood", "water", "glass", "Untagged" };
 
@@ -32,10 +40,9 @@ public static class RangeContentLoader
         {
             if (Cache.TryGetValue(file, out var cached)) return cached;
             string path = Path.Combine(ContentRoot, file);
-            string json;
-            try { json = File.ReadAllText(path); }
-            catch (IOException e) { throw new RangeContentException($"{file}: cannot be read ({e.Message})", e); }
-            catch (UnauthorizedAccessException e) { throw new RangeContentException($"{file}: cannot be read ({e.Message})", e); }
+            var json = Knockshot.Engine.Storage.BoundedFile.ReadText(path, MaxFileBytes, out var refusal);
+            if (refusal is not null) throw new RangeContentException($"{file}: cannot be read: {refusal}");
+            if (json is null) throw new RangeContentException($"{file}: cannot be read: it is missing from {ContentRoot}");
             var content = Parse(file, range, json);
             Cache[file] = content;
             return content;
@@ -101,6 +108,8 @@ public static class RangeContentLoader
         string name = Text(t, "name", here, level, what);
         var boards = Array(t, "boards", here, level, what);
         if (boards.GetArrayLength() == 0) throw here.Fault(level, $"{what} (\"{name}\") has no boards; a level needs something to score on");
+        if (boards.GetArrayLength() > MaxBoards)
+            throw here.Fault(level, $"{what} (\"{name}\") has {boards.GetArrayLength()} \"boards\"; a template holds at most {MaxBoards}");
         var boardList = new List<BoardData>();
         int b = 0;
         foreach (var board in boards.EnumerateArray()) boardList.Add(ReadBoard(board, here, level, $"{what} (\"{name}\"), board {b++}"));
@@ -108,7 +117,10 @@ public static class RangeContentLoader
         if (t.TryGetProperty("props", out _))
         {
             int p = 0;
-            foreach (var prop in Array(t, "props", here, level, what).EnumerateArray())
+            var propList = Array(t, "props", here, level, what);
+            if (propList.GetArrayLength() > MaxProps)
+                throw here.Fault(level, $"{what} (\"{name}\") has {propList.GetArrayLength()} \"props\"; a template holds at most {MaxProps}");
+            foreach (var prop in propList.EnumerateArray())
                 props.Add(ReadProp(prop, here, level, $"{what} (\"{name}\"), prop {p++}"));
         }
         return new TargetTemplateData(name, boardList, props);
@@ -150,6 +162,8 @@ public static class RangeContentLoader
         var position = Vector(p, "position", here, level, what);
         var size = Vector(p, "size", here, level, what);
         if (!(size.X > 0 && size.Y > 0 && size.Z > 0)) throw here.Fault(level, $"{what} has size {size}; every side must be above 0");
+        if (size.X > MaxPropSide || size.Y > MaxPropSide || size.Z > MaxPropSide)
+            throw here.Fault(level, $"{what} has \"size\" {size}; no side may be longer than {MaxPropSide} m");
         string surface = OneOf(p, "surface", Surfaces, here, level, what, "wood");
         bool loose = Flag(p, "loose", here, level, what);
         return new PropData(kind, position, size, surface, loose);

@@ -100,6 +100,7 @@ public abstract class RangeLevelController : Behaviour
     /// <summary>The countdown and the two failures.</summary>
     protected override void Update()
     {
+        if (Engine.Input.Input.backPressed) BackKey();
         if (isTimeOver) return;
         if (timer <= TimeOutAt)
         {
@@ -163,6 +164,13 @@ public abstract class RangeLevelController : Behaviour
         Resume();
     }
 
+    /// <summary>Esc pauses a running level and, on the pause panel, resumes it.</summary>
+    void BackKey()
+    {
+        if (pausePanel is { activeSelf: true }) ResumeGame();
+        else if (!isTimeOver && !PanelShowing && Time.timeScale > 0f) PauseGame();
+    }
+
     /// <summary>Losing the window pauses a running level the way the pause control does.</summary>
     protected override void OnApplicationFocus(bool hasFocus)
     {
@@ -177,7 +185,7 @@ public abstract class RangeLevelController : Behaviour
     protected bool CompletePanelShowing => raycastfire.instance?.levelComplete is { activeSelf: true };
 
     /// <summary>The pause, fail or completion panel is up: the player works it with the pointer.</summary>
-    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing;
+    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing || LevelIntro.HelpShowing;
 
     /// <summary>The exits' ad steps: the range's ad, then on the fail or pause panel the availability check and the ad again.</summary>
     protected void ExitAds()

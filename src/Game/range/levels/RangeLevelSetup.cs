@@ -42,8 +42,11 @@ public static class RangeLevelSetup
         music.clip = SoundLibrary.RangeMusic;
         music.loop = true;
         music.volume = 0f;
-        var panelSound = controllerObject.AddComponent<AudioSource>();
+        music.outputAudioMixerGroup = AudioMixer.main.music;
+        // The panels' sounds have an object of their own, so the sound setting reaches them and not the music.
+        var panelSound = new GameObject("Panel Sound", controllerObject.transform).AddComponent<AudioSource>();
         panelSound.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(panelSound);
 
         var hud = RangeLevelHud.Build(rig.canvas.transform, outdoor);
         var panels = RangeLevelPanels.Build(rig.canvas.transform, panelSound, rig.hud.dragHint);
@@ -71,6 +74,8 @@ public static class RangeLevelSetup
         controller.fillImageTopBar = hud.topBarFill;
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
+        controllerObject.AddComponent<RangeBests>();
+        LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
         var resolver = rig.resolver;
@@ -165,6 +170,7 @@ public static class RangeLevelSetup
         var bang = blast.AddComponent<AudioSource>();
         bang.clip = SoundLibrary.BarrelExplosion;
         bang.playOnAwake = true;
+        frontend.SoundSettingGamePlay.AddTo(bang);
         blast.AddComponent<DestroyAfter>().seconds = 3f;
         return blast;
     }

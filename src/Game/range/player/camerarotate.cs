@@ -19,6 +19,8 @@ public class camerarotate : Behaviour
     public float idleSway = 0.01f;
     public Quaternion originalRotation = Quaternion.Identity;
     public Quaternion tRotation = Quaternion.Identity;
+    /// <summary>The saved invert-Y choice (mouse look only).</summary>
+    public bool invertY;
 
     protected override void Start()
     {
@@ -26,21 +28,29 @@ public class camerarotate : Behaviour
         float factor = LookSensitivity.Saved();
         normalSens *= factor;
         aimSens *= factor;
+        invertY = MouseLook.SavedInvertY();
     }
 
     protected override void Update()
     {
-        sensitivityY = Input.GetButton("Aim") ? aimSens : normalSens;
+        bool aiming = Input.GetButton("Aim");
+        sensitivityY = aiming ? aimSens : normalSens;
         idleSway = 0.01f;
-        if (playerrotate.instance is { isAimCenter: true }) rotationY = 0f;
+        var body = playerrotate.instance;
+        bool recentre = body is { Recentring: true };
+        if (recentre) rotationY = 0f;
         rotationY += Input.GetAxis("Mouse Y") * sensitivityY;
+        bool mouse = body is { lookFromMouse: true };
+        if (mouse)
+            rotationY += MouseLook.Degrees(body!.sensitivityFactor).Y * body.AimFactor(aiming) * (invertY ? -1f : 1f);
         rotationY = playerrotate.ClampAngle(rotationY, minimumY, maximumY);
-        // A slow sway, accumulated into the angle.
-        rotationY += MathF.Sin(Time.time) * idleSway;
+        // A slow sway, accumulated into the angle; a mouse player's aim holds still instead (the sway adds up per
+        // frame, so it would drift more at a higher frame rate). Stopped time stops it too.
+        if (!mouse && Time.deltaTime > 0f) rotationY += MathF.Sin(Time.time) * idleSway;
 
         // Positive angles look up: a turn about the left axis.
         tRotation = originalRotation * Quat.AngleAxis(rotationY, -Vector3.UnitX);
-        var eased = Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
+        var eased = mouse && !recentre ? tRotation : Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
         var current = transform.localEulerAngles;
         transform.localEulerAngles = new Vector3(EulerAngles.FromQuaternion(eased).X, current.Y, current.Z);
     }

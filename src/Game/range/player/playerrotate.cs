@@ -28,6 +28,12 @@ public class playerrotate : Behaviour
     public Quaternion ladderrotation = Quaternion.Identity;
     public bool isAimCenter;
     public AudioSource[] GunsPlayerSound = Array.Empty<AudioSource>();
+    /// <summary>The saved sensitivity's factor, which scales the mouse's degrees per count too.</summary>
+    public float sensitivityFactor = 1f;
+    /// <summary>The saved "Re-centre view" choice for a mouse player.</summary>
+    public bool mouseRecentres;
+    /// <summary>The look comes from a mouse (no easing, no re-centring unless chosen); touch and pad look clear it.</summary>
+    public bool lookFromMouse;
 
     protected override void Start()
     {
@@ -39,15 +45,22 @@ public class playerrotate : Behaviour
         float factor = LookSensitivity.Saved();
         normalSens *= factor;
         aimSens *= factor;
+        sensitivityFactor = factor;
+        mouseRecentres = MouseLook.SavedRecentre();
+        lookFromMouse = MouseLook.StartsFromMouse;
         instance = this;
     }
 
     protected override void Update()
     {
-        sensitivityX = Input.GetButton("Aim") ? aimSens : normalSens;
-        if (isAimCenter) rotationX = 0f;
-        // Mouse deltas are already per frame: no frame time here.
+        bool aiming = Input.GetButton("Aim");
+        sensitivityX = aiming ? aimSens : normalSens;
+        lookFromMouse = MouseLook.FromMouse(lookFromMouse, Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        bool recentre = Recentring;
+        if (recentre) rotationX = 0f;
+        // Look deltas are already per frame: no frame time here.
         rotationX += Input.GetAxis("Mouse X") * sensitivityX;
+        rotationX += MouseLook.Degrees(sensitivityFactor).X * AimFactor(aiming);
         rotationX = ClampAngle(rotationX, minimumX, maximumX);
 
         if (climbing)
@@ -59,8 +72,16 @@ public class playerrotate : Behaviour
         }
         else tRotation = originalRotation * Quat.AngleAxis(rotationX, Vector3.UnitY);
 
-        transform.localRotation = Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
+        // A captured mouse turns the view exactly as far as the hand moved; touch and pad look ease in.
+        if (lookFromMouse && !recentre && !climbing) transform.localRotation = tRotation;
+        else transform.localRotation = Quat.Slerp(transform.localRotation, tRotation, Time.deltaTime * 5f / smoothFactor);
     }
+
+    /// <summary>The view re-centres this frame (the fire button asked, and the look source takes it).</summary>
+    public bool Recentring => MouseLook.Recentres(isAimCenter, lookFromMouse, mouseRecentres);
+
+    /// <summary>Holding "Aim" slows the mouse as it slows the other look inputs.</summary>
+    public float AimFactor(bool aiming) => aiming && normalSens > 0f ? aimSens / normalSens : 1f;
 
     /// <summary>Wraps the angle once (below −360 or above 360), then clamps it to the limits.</summary>
     public static float ClampAngle(float angle, float min, float max)

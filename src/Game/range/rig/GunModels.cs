@@ -31,8 +31,8 @@ public static class GunModels
         var muzzle = ShapeKit.Empty(model, "Muzzle", tip);
         ShapeKit.Ball(muzzle.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
         ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
-        ShapeKit.Box(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
-        ShapeKit.Box(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
+        ShapeKit.RoundBox(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
+        ShapeKit.RoundBox(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
         muzzle.SetActive(false);
         var smokeObject = ShapeKit.Empty(model, "Smoke", tip + new Vector3(0f, 0f, 0.02f));
         var smoke = ParticleSystem.Create(smokeObject, ParticlePreset.Smoke, playOnAwake: false);
@@ -50,7 +50,7 @@ public static class GunModels
     // The shooting hand round the grip, the sleeve running back and down out of the view.
     static void Hand(Transform model, Vector3 at, float gripTilt)
     {
-        ShapeKit.Box(model, "Glove", at, new Vector3(0.062f, 0.075f, 0.085f), M.Skin, new Vector3(gripTilt, 0f, 0f));
+        ShapeKit.RoundBox(model, "Glove", at, new Vector3(0.062f, 0.075f, 0.085f), M.Skin, new Vector3(gripTilt, 0f, 0f));
         ShapeKit.Ball(model, "Knuckles", at + new Vector3(0.004f, 0.01f, 0.04f), new Vector3(0.066f, 0.06f, 0.04f), M.Skin);
         ShapeKit.Tube(model, "Cuff", at + new Vector3(0.01f, -0.05f, -0.07f), 0.085f, 0.05f, M.SleeveDark, new Vector3(-25f, 0f, 0f));
         ShapeKit.Tube(model, "Sleeve", at + new Vector3(0.02f, -0.12f, -0.2f), 0.1f, 0.26f, M.Sleeve, new Vector3(-25f, 0f, 0f));
@@ -59,7 +59,7 @@ public static class GunModels
     // The other hand under the fore-end.
     static void SupportHand(Transform model, Vector3 at)
     {
-        ShapeKit.Box(model, "SupportHand", at, new Vector3(0.075f, 0.05f, 0.09f), M.Skin);
+        ShapeKit.RoundBox(model, "SupportHand", at, new Vector3(0.075f, 0.05f, 0.09f), M.Skin);
         ShapeKit.Ball(model, "SupportThumb", at + new Vector3(-0.035f, 0.02f, 0.01f), new Vector3(0.025f, 0.03f, 0.06f), M.Skin);
         ShapeKit.Tube(model, "SupportSleeve", at + new Vector3(-0.06f, -0.1f, -0.12f), 0.09f, 0.22f, M.Sleeve, new Vector3(-35f, 30f, 0f));
     }
@@ -67,9 +67,9 @@ public static class GunModels
     // A notch of two posts: seen from behind, the front blade stands in the gap.
     static void Notch(Transform t, Vector3 centre, Material material)
     {
-        ShapeKit.Box(t, "RearSightL", centre + new Vector3(-0.0095f, 0f, 0f), new Vector3(0.008f, 0.02f, 0.012f), material);
-        ShapeKit.Box(t, "RearSightR", centre + new Vector3(0.0095f, 0f, 0f), new Vector3(0.008f, 0.02f, 0.012f), material);
-        ShapeKit.Box(t, "RearSightBase", centre + new Vector3(0f, -0.008f, 0f), new Vector3(0.027f, 0.006f, 0.012f), material);
+        ShapeKit.RoundBox(t, "RearSightL", centre + new Vector3(-0.0095f, 0f, 0f), new Vector3(0.008f, 0.02f, 0.012f), material);
+        ShapeKit.RoundBox(t, "RearSightR", centre + new Vector3(0.0095f, 0f, 0f), new Vector3(0.008f, 0.02f, 0.012f), material);
+        ShapeKit.RoundBox(t, "RearSightBase", centre + new Vector3(0f, -0.008f, 0f), new Vector3(0.027f, 0.006f, 0.012f), material);
     }
 
     static GunModel Revolver(Transform gunObject)
@@ -79,15 +79,15 @@ public static class GunModels
         var t = m.transform;
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.035f, 0.17f), 0.032f, 0.24f, M.Steel);
         ShapeKit.Tube(t, "EjectorRod", new Vector3(0f, 0.01f, 0.13f), 0.016f, 0.15f, M.Gunmetal);
-        ShapeKit.Box(t, "Rib", new Vector3(0f, 0.056f, 0.17f), new Vector3(0.014f, 0.012f, 0.24f), M.Gunmetal);
-        ShapeKit.Box(t, "FrontSight", new Vector3(0f, 0.07f, 0.28f), new Vector3(0.006f, 0.022f, 0.014f), M.Accent);
-        ShapeKit.Box(t, "Frame", new Vector3(0f, 0.02f, 0.0f), new Vector3(0.042f, 0.075f, 0.12f), M.Gunmetal);
-        ShapeKit.Box(t, "TopStrap", new Vector3(0f, 0.061f, -0.01f), new Vector3(0.026f, 0.012f, 0.1f), M.GunmetalLight);
+        ShapeKit.RoundBox(t, "Rib", new Vector3(0f, 0.056f, 0.17f), new Vector3(0.014f, 0.012f, 0.24f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.07f, 0.28f), new Vector3(0.006f, 0.022f, 0.014f), M.Accent);
+        ShapeKit.RoundBox(t, "Frame", new Vector3(0f, 0.02f, 0.0f), new Vector3(0.042f, 0.075f, 0.12f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "TopStrap", new Vector3(0f, 0.061f, -0.01f), new Vector3(0.026f, 0.012f, 0.1f), M.GunmetalLight);
         Notch(t, new Vector3(0f, 0.072f, -0.055f), M.GunBlack);
-        ShapeKit.Box(t, "Hammer", new Vector3(0f, 0.052f, -0.075f), new Vector3(0.014f, 0.03f, 0.026f), M.GunBlack, new Vector3(-30f, 0f, 0f));
-        ShapeKit.Box(t, "Grip", new Vector3(0f, -0.07f, -0.07f), new Vector3(0.04f, 0.14f, 0.056f), M.Walnut, new Vector3(18f, 0f, 0f));
-        ShapeKit.Box(t, "GripCap", new Vector3(0f, -0.14f, -0.095f), new Vector3(0.042f, 0.014f, 0.06f), M.Gunmetal, new Vector3(18f, 0f, 0f));
-        ShapeKit.Box(t, "TriggerGuard", new Vector3(0f, -0.035f, 0.015f), new Vector3(0.01f, 0.035f, 0.05f), M.GunBlack);
+        ShapeKit.RoundBox(t, "Hammer", new Vector3(0f, 0.052f, -0.075f), new Vector3(0.014f, 0.03f, 0.026f), M.GunBlack, new Vector3(-30f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.07f, -0.07f), new Vector3(0.04f, 0.14f, 0.056f), M.Walnut, new Vector3(18f, 0f, 0f));
+        ShapeKit.RoundBox(t, "GripCap", new Vector3(0f, -0.14f, -0.095f), new Vector3(0.042f, 0.014f, 0.06f), M.Gunmetal, new Vector3(18f, 0f, 0f));
+        ShapeKit.RoundBox(t, "TriggerGuard", new Vector3(0f, -0.035f, 0.015f), new Vector3(0.01f, 0.035f, 0.05f), M.GunBlack);
         var cylinder = ShapeKit.Empty(t, "Cylinder", new Vector3(0f, 0.02f, 0.01f));
         ShapeKit.Tube(cylinder.transform, "Drum", Vector3.Zero, 0.07f, 0.075f, M.GunmetalLight);
         ShapeKit.Tube(cylinder.transform, "DrumBand", Vector3.Zero, 0.072f, 0.02f, M.Gunmetal);
@@ -115,16 +115,16 @@ public static class GunModels
         const float sight = 0.112f;
         var m = Model(gunObject, sight);
         var t = m.transform;
-        ShapeKit.Box(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
-        ShapeKit.Box(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.GunBlack);
+        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.GunBlack);
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.39f), 0.02f, 0.14f, M.Steel);
         ShapeKit.Tube(t, "FlashHider", new Vector3(0f, 0.03f, 0.47f), 0.028f, 0.04f, M.GunBlack);
-        ShapeKit.Box(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
-        ShapeKit.Box(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
+        ShapeKit.RoundBox(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
+        ShapeKit.RoundBox(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
         RingSight(t, new Vector3(0f, sight, 0.03f), 0.02f);
-        ShapeKit.Box(t, "Grip", new Vector3(0f, -0.055f, -0.01f), new Vector3(0.036f, 0.1f, 0.048f), M.GunBlack, new Vector3(15f, 0f, 0f));
-        ShapeKit.Box(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.Accent, new Vector3(8f, 0f, 0f));
-        var mag = ShapeKit.Box(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.055f, -0.01f), new Vector3(0.036f, 0.1f, 0.048f), M.GunBlack, new Vector3(15f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.Accent, new Vector3(8f, 0f, 0f));
+        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
         Hand(t, new Vector3(0.004f, -0.065f, -0.02f), 15f);
         SupportHand(t, new Vector3(-0.01f, -0.02f, 0.27f));
         var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f));
@@ -143,8 +143,8 @@ public static class GunModels
         MeshRenderer.AddTo(ring, Mesh.CreateRing(radius, radius * 0.12f, 32, 8), M.GunBlack);
         var glow = ShapeKit.Empty(t, "SightRingGlow", centre + new Vector3(0f, 0f, -0.002f), new Vector3(90f, 0f, 0f));
         MeshRenderer.AddTo(glow, Mesh.CreateRing(radius * 0.86f, radius * 0.05f, 32, 6), M.Accent);
-        ShapeKit.Box(t, "SightPostL", centre + new Vector3(-radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
-        ShapeKit.Box(t, "SightPostR", centre + new Vector3(radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
+        ShapeKit.RoundBox(t, "SightPostL", centre + new Vector3(-radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
+        ShapeKit.RoundBox(t, "SightPostR", centre + new Vector3(radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
         ShapeKit.Ball(t, "RedDot", centre + new Vector3(0f, 0f, 0.004f), new Vector3(0.003f, 0.003f, 0.002f), M.RedDot);
     }
 
@@ -153,17 +153,17 @@ public static class GunModels
         const float sight = 0.1f;
         var m = Model(gunObject, sight);
         var t = m.transform;
-        ShapeKit.Box(t, "Receiver", new Vector3(0f, 0.025f, 0.06f), new Vector3(0.046f, 0.055f, 0.22f), M.Gunmetal);
-        ShapeKit.Box(t, "Forend", new Vector3(0f, 0.008f, 0.31f), new Vector3(0.052f, 0.05f, 0.28f), M.Walnut);
+        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.06f), new Vector3(0.046f, 0.055f, 0.22f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "Forend", new Vector3(0f, 0.008f, 0.31f), new Vector3(0.052f, 0.05f, 0.28f), M.Walnut);
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.035f, 0.45f), 0.022f, 0.36f, M.Steel);
-        ShapeKit.Box(t, "FrontSight", new Vector3(0f, 0.08f, 0.6f), new Vector3(0.006f, 0.04f, 0.012f), M.Accent);
-        ShapeKit.Box(t, "FrontSightBase", new Vector3(0f, 0.055f, 0.6f), new Vector3(0.02f, 0.014f, 0.02f), M.GunBlack);
+        ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.08f, 0.6f), new Vector3(0.006f, 0.04f, 0.012f), M.Accent);
+        ShapeKit.RoundBox(t, "FrontSightBase", new Vector3(0f, 0.055f, 0.6f), new Vector3(0.02f, 0.014f, 0.02f), M.GunBlack);
         Notch(t, new Vector3(0f, 0.09f, 0.02f), M.GunBlack);
-        ShapeKit.Box(t, "RearSightPost", new Vector3(0f, 0.066f, 0.02f), new Vector3(0.01f, 0.03f, 0.012f), M.GunBlack);
-        ShapeKit.Box(t, "Stock", new Vector3(0f, -0.045f, -0.15f), new Vector3(0.044f, 0.07f, 0.2f), M.Walnut, new Vector3(14f, 0f, 0f));
-        ShapeKit.Box(t, "ButtPlate", new Vector3(0f, -0.075f, -0.25f), new Vector3(0.046f, 0.08f, 0.016f), M.WalnutDark, new Vector3(14f, 0f, 0f));
-        ShapeKit.Box(t, "Grip", new Vector3(0f, -0.05f, -0.02f), new Vector3(0.036f, 0.085f, 0.046f), M.WalnutDark, new Vector3(20f, 0f, 0f));
-        var mag = ShapeKit.Box(t, "Magazine", new Vector3(0f, -0.065f, 0.1f), new Vector3(0.028f, 0.12f, 0.05f), M.GunBlack, new Vector3(-14f, 0f, 0f));
+        ShapeKit.RoundBox(t, "RearSightPost", new Vector3(0f, 0.066f, 0.02f), new Vector3(0.01f, 0.03f, 0.012f), M.GunBlack);
+        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.045f, -0.15f), new Vector3(0.044f, 0.07f, 0.2f), M.Walnut, new Vector3(14f, 0f, 0f));
+        ShapeKit.RoundBox(t, "ButtPlate", new Vector3(0f, -0.075f, -0.25f), new Vector3(0.046f, 0.08f, 0.016f), M.WalnutDark, new Vector3(14f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.05f, -0.02f), new Vector3(0.036f, 0.085f, 0.046f), M.WalnutDark, new Vector3(20f, 0f, 0f));
+        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.065f, 0.1f), new Vector3(0.028f, 0.12f, 0.05f), M.GunBlack, new Vector3(-14f, 0f, 0f));
         Hand(t, new Vector3(0.004f, -0.06f, -0.03f), 20f);
         SupportHand(t, new Vector3(-0.01f, -0.025f, 0.32f));
         var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f));
@@ -180,10 +180,10 @@ public static class GunModels
         const float sight = 0.11f;
         var m = Model(gunObject, sight);
         var t = m.transform;
-        ShapeKit.Box(t, "Receiver", new Vector3(0f, 0.025f, 0.05f), new Vector3(0.044f, 0.05f, 0.26f), M.Gunmetal);
-        ShapeKit.Box(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Accent);
-        ShapeKit.Box(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Accent, new Vector3(12f, 0f, 0f));
-        ShapeKit.Box(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.05f), new Vector3(0.044f, 0.05f, 0.26f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Accent);
+        ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Accent, new Vector3(12f, 0f, 0f));
+        ShapeKit.RoundBox(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.57f), 0.024f, 0.6f, M.GunBlack);
         ShapeKit.Tube(t, "Brake", new Vector3(0f, 0.03f, 0.88f), 0.036f, 0.06f, M.Gunmetal);
         ShapeKit.Tube(t, "Scope", new Vector3(0f, sight, 0.07f), 0.04f, 0.28f, M.GunBlack);
@@ -192,12 +192,12 @@ public static class GunModels
         ShapeKit.Tube(t, "ScopeTurret", new Vector3(0f, sight + 0.025f, 0.07f), 0.024f, 0.02f, M.GunmetalLight, new Vector3(-90f, 0f, 0f));
         ShapeKit.Tube(t, "LensFront", new Vector3(0f, sight, 0.261f), 0.046f, 0.004f, M.Lens);
         ShapeKit.Tube(t, "LensBack", new Vector3(0f, sight, -0.116f), 0.04f, 0.004f, M.LensBack);
-        ShapeKit.Box(t, "MountA", new Vector3(0f, 0.07f, 0.0f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
-        ShapeKit.Box(t, "MountB", new Vector3(0f, 0.07f, 0.14f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "MountA", new Vector3(0f, 0.07f, 0.0f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
+        ShapeKit.RoundBox(t, "MountB", new Vector3(0f, 0.07f, 0.14f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
         var bolt = ShapeKit.Empty(t, "Bolt", new Vector3(0.03f, 0.035f, -0.02f));
         ShapeKit.Tube(bolt.transform, "Handle", new Vector3(0.02f, -0.01f, 0f), 0.011f, 0.055f, M.Steel, new Vector3(0f, 90f, 0f));
         ShapeKit.Ball(bolt.transform, "Knob", new Vector3(0.048f, -0.014f, 0f), new Vector3(0.022f, 0.022f, 0.022f), M.Steel);
-        var mag = ShapeKit.Box(t, "Magazine", new Vector3(0f, -0.05f, 0.08f), new Vector3(0.032f, 0.055f, 0.07f), M.GunBlack);
+        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.05f, 0.08f), new Vector3(0.032f, 0.055f, 0.07f), M.GunBlack);
         Hand(t, new Vector3(0.004f, -0.07f, -0.07f), 18f);
         SupportHand(t, new Vector3(-0.01f, -0.04f, 0.33f));
         var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f));

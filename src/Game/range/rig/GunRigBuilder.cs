@@ -32,6 +32,7 @@ public static class GunRigBuilder
         var cue = go.AddComponent<AudioSource>();
         var shot = go.AddComponent<AudioSource>();
         cue.playOnAwake = shot.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(cue);
 
         behaviour.currentammo = settings.magazine;
         behaviour.ammo = settings.reserve;
@@ -42,8 +43,8 @@ public static class GunRigBuilder
         behaviour.speed = settings.poseSpeed;
         behaviour.shellejectdelay = settings.shellDelay;
         behaviour.normalposition = settings.normal;
-        // Raised, the sight line sits on the view axis, where every shot goes.
-        behaviour.aimposition = new Vector3(0f, 0f, settings.aimDepth);
+        // Raised, the sights sit just under the crosshair, clear of the middle of the screen.
+        behaviour.aimposition = GunPlacement.Raised(go.transform, model.hold.transform, settings.raisedHold, settings.aimDepth, behaviour.weaponaimFOV);
         behaviour.holdPivot = model.hold.transform;
         behaviour.loweredHold = settings.loweredHold;
         behaviour.raisedHold = settings.raisedHold;
@@ -106,6 +107,7 @@ public static class GunRigBuilder
         col.size = new Vector3(0.012f, 0.012f, 0.03f);
         var source = template.AddComponent<AudioSource>();
         source.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(source);
         var s = template.AddComponent<shell>();
         s.audioSource = source;
         s.impactClips = new[] { SoundLibrary.ShellDrop };

@@ -28,6 +28,7 @@ public static class PlayerRigBuilder
         var steps = player.AddComponent<AudioSource>();
         var oneShots = player.AddComponent<AudioSource>();
         steps.playOnAwake = oneShots.playOnAwake = false;
+        frontend.SoundSettingGamePlay.AddTo(steps);
 
         var head = new GameObject("Head", player.transform);
         var headAnimator = head.AddComponent<Animator>();
@@ -84,6 +85,7 @@ public static class PlayerRigBuilder
             overlay.flash = hud.scope.flash;
             overlay.area = hud.root;
             overlay.gunCamera = gunCam;
+            overlay.aim = hud.aim;
         }
 
         var inventory = player.AddComponent<weaponselector>();
@@ -119,7 +121,18 @@ public static class PlayerRigBuilder
         pc.fireTapBtn = hud.fireButton;
 
         player.AddComponent<playerrotate>();
-        player.AddComponent<RangeFireInput>();
+        var fire = player.AddComponent<RangeFireInput>();
+        var cue = player.AddComponent<CrosshairCue>();
+        cue.fire = fire;
+        cue.mark = hud.aim.GetComponent<Engine.UI.Image>();
+        cue.ring = hud.aimRing;
+        var prompts = player.AddComponent<FirePrompts>();
+        prompts.fire = fire;
+        prompts.holdHint = hud.dragHint;
+        prompts.releaseHint = hud.releaseHint;
+        prompts.statusHint = hud.statusHint;
+        prompts.statusText = hud.statusText;
+        player.AddComponent<TouchOnlyControls>().groups = hud.touchOnly;
         return player;
     }
 

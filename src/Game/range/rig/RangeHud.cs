@@ -26,6 +26,13 @@ public sealed class RangeHud
     public required GameObject fireButton;
     public required GameObject dragHint;
     public required GameObject releaseHint;
+    /// <summary>Why a press can't fire (reloading, out of ammunition).</summary>
+    public required GameObject statusHint;
+    public required Text statusText;
+    /// <summary>The ring round the crosshair that fills as a wait runs out.</summary>
+    public required Image aimRing;
+    /// <summary>The fire button and its watch, which only a touch screen needs.</summary>
+    public required CanvasGroup[] touchOnly;
     /// <summary>The rifle scope's view (only when the sniper rifle is the saved gun).</summary>
     public ScopeHud? scope;
 
@@ -44,6 +51,12 @@ public sealed class RangeHud
 
         var aim = UIFactory.CreateImage("AIM", root.transform, new Vector2(72f, 72f), Color.white, SpriteLibrary.Get(SpriteLibrary.Crosshair));
         aim.raycastTarget = false;
+        var aimRing = UIFactory.CreateImage("WaitRing", aim.transform, new Vector2(56f, 56f), Color.white.WithAlpha(0.3f), SpriteLibrary.Get(SpriteLibrary.Disc));
+        aimRing.type = Image.Type.Filled;
+        aimRing.fillMethod = Image.FillMethod.Radial360;
+        aimRing.fillOrigin = (int)Image.Origin360.Top;
+        aimRing.raycastTarget = false;
+        aimRing.gameObject.SetActive(false);
 
         var health = Badge(root, "Health", new Vector2(0f, 0f), new Vector2(180f, 90f), SpriteLibrary.Get(SpriteLibrary.Heart), "100");
         // Both badges sit bottom left: the lowered gun owns the lower right, beside the fire button.
@@ -60,12 +73,21 @@ public sealed class RangeHud
         var drag = Hint(root, "DragToPlay", "HOLD TO AIM", UiPalette.PanelBody);
         var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", UiPalette.Orange);
         release.SetActive(false);
+        var status = Hint(root, "FireStatus", "RELOADING", UiPalette.PanelBody);
+        status.SetActive(false);
+        var touchOnly = new[]
+        {
+            fireButton.AddComponent<CanvasGroup>(),
+            hand.transform.parent!.gameObject.AddComponent<CanvasGroup>(),
+        };
+        foreach (var g in touchOnly) g.blocksRaycasts = false;
 
         return new RangeHud
         {
             canvas = canvas, root = root, aim = aim.gameObject, painFlash = flash, health = health, ammo = ammo,
             gunPicture = gunPicture, countdown = countdown, fireFill = fireFill, watchFill = watchFill, watchHand = hand,
             fireButton = fireButton, dragHint = drag, releaseHint = release, scope = scope,
+            statusHint = status, statusText = status.transform.Find("Text")!.GetComponent<Text>()!, aimRing = aimRing, touchOnly = touchOnly,
         };
     }
 

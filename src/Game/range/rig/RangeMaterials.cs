@@ -9,25 +9,33 @@ public static class RangeMaterials
     static Material Make(string name, string hex, Texture? texture = null, float smoothness = 0.2f)
         => new(name, Color.FromHex(hex), texture) { smoothness = smoothness };
 
+    static Material MetalOf(string name, string hex, float smoothness, float metallic)
+        => new(name, Color.FromHex(hex)) { smoothness = smoothness, metallic = metallic };
+
+    static Material Wood(string name, string hex, int seed, float smoothness)
+        => new(name, Color.white, ProceduralTextures.WoodGrainTexture(128, Color.FromHex(hex), seed)) { smoothness = smoothness };
+
     static Material Glow(string name, string hex) =>
         new(name, Color.FromHex(hex)) { unlit = true, emissionColor = Color.FromHex(hex) };
 
     // Guns.
-    public static readonly Material Gunmetal = Make("gunmetal", "#3B4250", null, 0.6f);
-    public static readonly Material GunmetalLight = Make("gunmetal_light", "#5A6474", null, 0.6f);
-    public static readonly Material Steel = Make("steel", "#9AA4B2", null, 0.8f);
-    public static readonly Material GunBlack = Make("gun_black", "#22262E", null, 0.4f);
-    public static readonly Material Walnut = Make("walnut", "#8A4B24", null, 0.35f);
-    public static readonly Material WalnutDark = Make("walnut_dark", "#6B3718", null, 0.3f);
+    public static readonly Material Gunmetal = MetalOf("gunmetal", "#59606E", 0.62f, 0.7f);
+    public static readonly Material GunmetalLight = MetalOf("gunmetal_light", "#7A8494", 0.65f, 0.75f);
+    public static readonly Material Steel = MetalOf("steel", "#B4BDCA", 0.85f, 0.9f);
+    // Polymer frames and furniture: a dull, slightly rubbery black.
+    public static readonly Material GunBlack = Make("gun_black", "#2A2E36", null, 0.25f);
+    public static readonly Material Walnut = Wood("walnut", "#8A4B24", 21, 0.45f);
+    public static readonly Material WalnutDark = Wood("walnut_dark", "#6B3718", 22, 0.4f);
     public static readonly Material Accent = Make("gun_accent", "#FF8A1F", null, 0.4f);
-    public static readonly Material Brass = Make("brass", "#E2B04A", null, 0.8f);
+    public static readonly Material Brass = MetalOf("brass", "#E2B04A", 0.8f, 0.9f);
     public static readonly Material Lens = Glow("lens", "#7FE3FF");
     public static readonly Material RedDot = Glow("red_dot", "#FF3B30");
     public static readonly Material Flash = Glow("muzzle_flash", "#FFD65A");
     public static readonly Material FlashCore = Glow("muzzle_core", "#FFF6C8");
-    public static readonly Material Skin = Make("glove", "#5B3A29", null, 0.2f);
-    public static readonly Material Sleeve = Make("sleeve", "#2F6F4F", null, 0.15f);
-    public static readonly Material SleeveDark = Make("sleeve_cuff", "#24523B", null, 0.1f);
+    // Leather glove and cotton sleeve: no shine at all, so they read as cloth next to the metal.
+    public static readonly Material Skin = Make("glove", "#5B3A29", null, 0.12f);
+    public static readonly Material Sleeve = Make("sleeve", "#2F6F4F", null, 0f);
+    public static readonly Material SleeveDark = Make("sleeve_cuff", "#24523B", null, 0f);
     // The eyepiece seen from behind: dark glass with a faint teal sheen, not a white disc.
     public static readonly Material LensBack = new("lens_back", Color.FromHex("#16323C")) { smoothness = 0.9f, emissionColor = Color.FromHex("#0E3A44") };
 
@@ -42,7 +50,7 @@ public static class RangeMaterials
     public static Material Hazard => _hazard ??= Make("range_hazard", "#FFFFFF", ProceduralTextures.HazardStripes(), 0.3f);
     public static readonly Material Ceiling = Make("range_ceiling", "#E9DFCF");
     public static readonly Material LaneLine = Make("lane_line", "#FFF3DC");
-    public static readonly Material Counter = Make("range_counter", "#A8612F", null, 0.3f);
+    public static Material Counter => _counter ??= Wood("range_counter", "#A8612F", 23, 0.3f);
     public static readonly Material Rail = Make("range_rail", "#FF8A1F", null, 0.4f);
     public static readonly Material LampGlow = Glow("lamp_glow", "#FFF1C9");
     public static readonly Material Foliage = Make("foliage", "#5DBB3A");
@@ -56,10 +64,10 @@ public static class RangeMaterials
     public static readonly Material Snow = Make("snow", "#F2F6FA");
     public static readonly Material Paint = Make("white_paint", "#FFFFFF");
     public static readonly Material Decal = Make("bullet_hole", "#2A2320");
-    public static readonly Material WalnutTop = Make("counter_top", "#6B3718", null, 0.45f);
+    public static Material WalnutTop => _walnutTop ??= Wood("counter_top", "#6B3718", 24, 0.45f);
     public static Material Barrel => _barrel ??= Make("range_barrel", "#FFFFFF", ProceduralTextures.Barrel(), 0.4f);
     public static Material TargetPoster => _poster ??= new Material("target_poster", Color.white, ProceduralTextures.TargetRings(256)) { unlit = false };
     public static Material TargetFace => _face ??= new Material("target_face", Color.white, ProceduralTextures.TargetRings(512)) { smoothness = 0.05f };
 
-    static Material? _barrel, _poster, _face, _floor, _brick, _planks, _crate, _metal, _grass, _sand, _hazard;
+    static Material? _counter, _walnutTop, _barrel, _poster, _face, _floor, _brick, _planks, _crate, _metal, _grass, _sand, _hazard;
 }

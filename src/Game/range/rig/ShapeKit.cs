@@ -9,6 +9,31 @@ public static class ShapeKit
     public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default)
         => Part(PrimitiveType.Cube, parent, name, position, size, material, euler);
 
+    /// <summary>
+    /// A box of <paramref name="size"/> with rounded edges (a third of its thinnest side), so gun parts, hands and
+    /// counters catch a highlight along every edge instead of reading as plain blocks.
+    /// </summary>
+    public static GameObject RoundBox(Transform parent, string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default)
+    {
+        var go = Part(PrimitiveType.Cube, parent, name, position, Vector3.One, material, euler);
+        go.GetComponent<MeshFilter>()!.mesh = RoundedMesh(size);
+        return go;
+    }
+
+    static readonly Dictionary<Vector3, Mesh> Rounded = new();
+
+    static Mesh RoundedMesh(Vector3 size)
+    {
+        lock (Rounded)
+        {
+            if (Rounded.TryGetValue(size, out var mesh)) return mesh;
+            float thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+            mesh = Mesh.CreateRoundedBox(size, thinnest * 0.34f, 2);
+            Rounded[size] = mesh;
+            return mesh;
+        }
+    }
+
     /// <summary>A cylinder of <paramref name="diameter"/> and <paramref name="length"/> lying along the local z axis.</summary>
     public static GameObject Tube(Transform parent, string name, Vector3 position, float diameter, float length, Material material, Vector3 euler = default)
     {

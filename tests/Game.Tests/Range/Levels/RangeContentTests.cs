@@ -63,6 +63,10 @@ public class RangeContentTests
         { "robot spots", "robotSpawnPoints=5", "indoor level 3: \"robotSpawnPoints\" must be a list" },
         { "no dog spots", "dogSpawnPoints=[]", "indoor level 8: \"dogSpawnPoints\" needs at least 1 entry" },
         { "unknown kind", "templates[7].boards[0].kind=\"cat\"", "indoor level 8: template 7 (\"Dog\"), board 0 has \"kind\" \"cat\"" },
+        { "far board", "templates[0].boards[0].position=[0,1.5,3e38]", "indoor level 1: template 0 (\"First board\"), board 0 has \"position\" [0,1.5,3e38]; each part must be a finite number within 1000" },
+        { "huge prop", "templates[4].props[0].size=[4.4,3.2,500]", "indoor level 5: template 4 (\"Behind the partition\"), prop 0 has \"size\"" },
+        { "10,000 boards", "templates[0].boards=[" + string.Join(",", Enumerable.Repeat("{\"position\":[0,1.5,0],\"radius\":0.4}", 10_000)) + "]", "indoor level 1: template 0 (\"First board\") has 10000 \"boards\"; a template holds at most 24" },
+        { "10,000 props", "templates[4].props=[" + string.Join(",", Enumerable.Repeat("{\"kind\":\"crate\",\"position\":[0,0.4,-8],\"size\":[0.8,0.8,0.8]}", 10_000)) + "]", "indoor level 5: template 4 (\"Behind the partition\") has 10000 \"props\"; a template holds at most 64" },
     };
 
     [Theory]

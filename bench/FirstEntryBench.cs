@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Knockshot.App;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Hosting;
+using Knockshot.Engine.Raylib;
+using Knockshot.Engine.Rendering;
+using Knockshot.Game.common;
+using Knockshot.Game.scenes;
+using Knockshot.Game.services;
+
+namespace Knockshot.Bench;
+
+/// <summary>
+/// "first-entry": the longest frame of each scene's first entry, as a player meets it in one run of the game: the menu
+/// from start, a few seconds in it, then each play scene through its loading bar and back to the menu (goal: no frame
+/// past 50 ms). The window has the App's shipped defaults, printed first. Needs a display (xvfb-run).
+/// </summary>
+/// <remarks><c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3).</remarks>
+public sealed class FirstEntryBench : IBenchmark
+{
+    public string Name => "first-entry";
+
+    const float StaySeconds = 2f;
+
+    static readonly string[] PlayScenes = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting };
+
+    public void Run()
+    {
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.WriteLine("first-entry: needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            return;
+        }
+        var args = Environment.GetCommandLineArgs();
+        int at = Array.IndexOf(args, "--menu-seconds");
+        float menuSeconds = at >= 0 && at + 1 < args.Length ? float.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : 3f;
+        var dir = Path.Combine(Path.GetTempPath(), "knockshot-bench-entry-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        var options = AppOptions.Parse(Array.Empty<string>(), out _)!;
+        var settings = ShippedWindow.Settings(options);
+        StartupWarmUp.Start();
+        GameScenes.RegisterAll();
+        var window = new RaylibBackend(settings);
+        ShippedWindow.Adopt(window, options);
+        try
+        {
+            var ads = new HouseAdNetwork();
+            var services = new ServiceRegistry().Add<IAdNetwork>(ads).Add<ISecondAdNetwork>(new HouseSecondAdNetwork(ads));
+            using var host = GameHost.Create(new GameHostOptions { DataDirectory = dir, Services = services }, window);
+            window.ShowsOnlyMenus = () => host.ActiveSceneName == SceneNames.MainMenu || Time.timeScale == 0f;
+            host.Store.SetInt(SaveKeys.FirstGame, 1);
+            host.Store.Commit();
+            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings));
+            Console.WriteLine($"{"entry",-28} {"longest",8} {"frames>50ms",11} {"to ready",9}   (ms)");
+
+            var clock = Stopwatch.StartNew();
+            host.LoadScene(SceneNames.MainMenu);
+            double build = clock.Elapsed.TotalMilliseconds;
+            Report("MainMenu (start)", Math.Max(build, Stay(host, window, menuSeconds, out int slow)), slow, build);
+            foreach (var scene in PlayScenes)
+            {
+                Enter(host, window, scene, "first");
+                Enter(host, window, SceneNames.MainMenu, "back");
+            }
+            Enter(host, window, SceneNames.CanonShooting, "again");
+        }
+        finally
+        {
+            window.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    // Through the loading bar, as the menu and the play scenes' buttons go.
+    static void Enter(GameHost host, RaylibBackend window, string scene, string which)
+    {
+        var clock = Stopwatch.StartNew();
+        var load = SceneManager.LoadSceneAsync(scene);
+        double longest = 0;
+        int slow = 0;
+        while (!load.isDone || host.ActiveSceneName != scene)
+        {
+            double ms = Frame(host, window);
+            longest = Math.Max(longest, ms);
+            if (ms > 50) slow++;
+        }
+        double ready = clock.Elapsed.TotalMilliseconds;
+        longest = Math.Max(longest, Stay(host, window, StaySeconds, out int slowAfter));
+        Report($"{scene} ({which})", longest, slow + slowAfter, ready);
+    }
+
+    static double Stay(GameHost host, RaylibBackend window, float seconds, out int slow)
+    {
+        double longest = 0;
+        slow = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            double ms = Frame(host, window);
+            longest = Math.Max(longest, ms);
+            if (ms > 50) slow++;
+        }
+        return longest;
+    }
+
+    // A frame's own time: the sleep that holds the frame rate to its cap is not part of it.
+    static double Frame(GameHost host, RaylibBackend window)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.RunOneFrame(Math.Min(window.TakeFrameTime(), 0.1f));
+        return (Stopwatch.GetTimestamp() - t0 - window.LastWaitTicks) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    static void Report(string entry, double longest, int slow, double ready) =>
+        Console.WriteLine($"{entry,-28} {longest,8:0.0} {slow,11} {ready,9:0}");
+}

@@ -1,0 +1,63 @@
+using Knockshot.Engine.UI;
+using Knockshot.Game.cannon;
+
+namespace Knockshot.Game.Tests.Cannon;
+
+/// <summary>What the cannon HUD tells a player: the stage's goal, and the aim preview only where a click would aim.</summary>
+public sealed class CannonHudTests : CannonTestBase
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    public void Goal_ShowsKnockedAgainstNeeded_AndTheHintNamesIt(int level, int hint)
+    {
+        Open(level);
+        var goal = host.Find<KnockGoal>()!;
+        int needed = kc.TargetPerLevel[2 * (level - 1)];
+        int standing = StageTargets().Count;
+        Assert.Equal($"0 / {needed}", goal.count!.text);
+        var hintText = c.HandTapPositions[hint].transform.Find("Text")!.GetComponent<Text>()!;
+        Assert.True(c.HandTapPositions[hint].activeSelf);
+        Assert.EndsWith(KnockGoal.GoalText(needed, standing), hintText.text);
+        KnockOut(1);
+        Assert.Equal($"1 / {needed}", goal.count.text);
+    }
+
+    [Theory]
+    [InlineData(3, 4, "Knock 3 of the 4 targets off the stage!")]
+    [InlineData(4, 4, "Knock all 4 targets off the stage!")]
+    public void GoalText_SaysWhetherEveryTargetMustGo(int needed, int standing, string text) =>
+        Assert.Equal(text, KnockGoal.GoalText(needed, standing));
+
+    [Fact]
+    public void AimPreview_WaitsForTheMouseToMove_AndShowsOnlyOverTheStrips()
+    {
+        // The mouse rests where the level's card was clicked while the stage opens.
+        host.Input.pointerHovers = true;
+        host.Input.PointerMove(640f, 420f);
+        Open(1);
+        var preview = host.Find<AimPreview>()!;
+        host.Step(2);
+        Assert.False(preview.marker!.gameObject.activeSelf, "the preview showed before the mouse moved");
+        host.Input.PointerMove(660f, 430f);
+        host.Step(1);
+        Assert.True(preview.marker.gameObject.activeSelf);
+        host.Input.PointerMove(20f, 430f);
+        host.Step(1);
+        Assert.False(preview.marker.gameObject.activeSelf, "the preview showed over a strip that does not fire");
+
+        // Paused and resumed with the mouse still: the preview waits for it to move again.
+        host.Input.PointerMove(660f, 430f);
+        host.Step(1);
+        var pause = host.Find<CannonPauseControl>()!;
+        pause.Pause();
+        host.Step(1);
+        Assert.False(preview.marker.gameObject.activeSelf);
+        pause.Resume();
+        host.Step(1);
+        Assert.False(preview.marker.gameObject.activeSelf);
+        host.Input.PointerMove(700f, 430f);
+        host.Step(1);
+        Assert.True(preview.marker.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,145 @@
+using Knockshot.Engine.Core;
+using Knockshot.Game.common.ui;
+using Knockshot.Game.range.guns;
+using Knockshot.Game.range.player;
+
+namespace Knockshot.Game.Tests.Range.Player;
+
+/// <summary>
+/// A press that can't fire says so: the crosshair dims with a filling ring through the wait, a press held through
+/// the wait fires when it ends, one let go before shows as refused, and the prompt follows the state.
+/// </summary>
+public sealed class FireWaitTests : GameTestBase
+{
+    RangeGun gun = null!;
+    RangeFireInput fire = null!;
+    CrosshairCue cue = null!;
+    FirePrompts prompts = null!;
+
+    void StartRevolver()
+    {
+        Range1Fixture.Start(host, gun: 0);
+        Range1Fixture.QuietLevel(host);
+        gun = Range1Fixture.Gun(host);
+        fire = host.Find<RangeFireInput>()!;
+        cue = host.Find<CrosshairCue>()!;
+        prompts = host.Find<FirePrompts>()!;
+    }
+
+    string Prompt()
+    {
+        if (prompts.holdHint!.activeSelf) return "hold";
+        if (prompts.releaseHint!.activeSelf) return "release";
+        if (prompts.statusHint!.activeSelf) return prompts.statusText!.text;
+        return "";
+    }
+
+    [Fact]
+    public void APressHeldThroughTheWait_FiresWhenItEnds_OnceAtTheRelease()
+    {
+        StartRevolver();
+        Range1Fixture.PressAndRelease(host, 0.5f);
+        Assert.Equal(1, gun.shotsFired);
+
+        host.RunFor(0.3f);
+        Assert.Equal(FireState.Waiting, fire.state);
+        host.Input.PointerDown(640, 360);
+        host.RunFor(0.3f);
+        Assert.True(fire.pressWaiting, "the press should wait for the end of the wait");
+        Assert.False(Range1Fixture.Player.isFire, "the press must not start a hold during the wait");
+        host.RunFor(0.9f);
+        Assert.Equal(FireState.Holding, fire.state);
+        Assert.True(gun.shotArmed, "the held press should have raised the gun once the wait ended");
+        host.Input.PointerUp();
+        host.Step(2);
+        Assert.Equal(2, gun.shotsFired);
+    }
+
+    [Fact]
+    public void APressLetGoDuringTheWait_ShowsAsRefused_AndFiresNothing()
+    {
+        StartRevolver();
+        Range1Fixture.PressAndRelease(host, 0.5f);
+        host.RunFor(0.2f);
+        float before = fire.refusedAt;
+        Range1Fixture.PressAndRelease(host, 0.2f);
+        Assert.True(fire.refusedAt > before, "the refused press should be marked");
+        host.Step();
+        Assert.Equal(UiPalette.Danger.WithAlpha(1f), cue.mark!.color);
+        host.RunFor(2f);
+        Assert.Equal(1, gun.shotsFired);
+        Assert.False(fire.pressWaiting);
+    }
+
+    [Fact]
+    public void TheCrosshair_DimsAndItsRingFills_ThroughTheWait_ThenIsClear()
+    {
+        StartRevolver();
+        Assert.False(cue.dimmed);
+        Range1Fixture.PressAndRelease(host, 0.5f);
+        var fills = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            host.RunFor(0.15f);
+            Assert.True(cue.dimmed, $"dimmed at {i}");
+            Assert.True(cue.ring!.gameObject.activeSelf);
+            fills.Add(cue.ring.fillAmount);
+        }
+        for (int i = 1; i < fills.Count; i++) Assert.True(fills[i] > fills[i - 1], $"the ring should fill: {string.Join(", ", fills)}");
+        host.RunFor(1f);
+        Assert.Equal(FireState.Ready, fire.state);
+        Assert.False(cue.dimmed);
+        Assert.False(cue.ring!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ThePrompt_FollowsHoldReleaseReloadAndEmpty()
+    {
+        StartRevolver();
+        Assert.Equal("hold", Prompt());
+        host.Input.PointerDown(640, 360);
+        host.RunFor(0.5f);
+        Assert.Equal("release", Prompt());
+        host.Input.PointerUp();
+        host.Step(2);
+        Assert.Equal("", Prompt());
+        host.RunFor(1.2f);
+        Assert.Equal("hold", Prompt());
+
+        // The last round: the revolver reloads from its reserve, then is ready again.
+        gun.currentammo = 1;
+        Range1Fixture.PressAndRelease(host, 0.5f);
+        // The reload starts once the shot's kick has played.
+        for (int i = 0; i < 120 && !gun.isReloading; i++) host.Step();
+        host.Step();
+        Assert.Equal(FirePrompts.Reloading, Prompt());
+        Assert.True(cue.dimmed);
+        float reloadStart = fire.waitProgress;
+        host.RunFor(1f);
+        Assert.True(fire.waitProgress > reloadStart, "the ring should fill through the reload");
+        for (int i = 0; i < 600 && gun.isReloading; i++) host.Step();
+        host.RunFor(0.2f);
+        Assert.Equal("hold", Prompt());
+
+        gun.currentammo = 0;
+        gun.ammo = 0;
+        host.Step(2);
+        Assert.Equal(FirePrompts.OutOfAmmo, Prompt());
+        Range1Fixture.PressAndRelease(host, 0.3f);
+        Assert.Equal(FirePrompts.OutOfAmmo, Prompt());
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void TheFireButtonAndItsWatch_ShowOnlyForTouch(bool mouseAndKeyboard, float alpha)
+    {
+        StartRevolver();
+        host.Input.usingMouseAndKeyboard = mouseAndKeyboard;
+        host.Step();
+        foreach (var g in host.Find<TouchOnlyControls>()!.groups) Assert.Equal(alpha, g.alpha);
+        // Hidden or not, the button keeps its timeline: a shot still sends it away for a second.
+        Range1Fixture.PressAndRelease(host, 0.3f);
+        Assert.False(Range1Fixture.Player.fireTapBtn!.activeSelf);
+    }
+}
