@@ -16,12 +16,19 @@ public sealed class Bindings
 
     readonly InputCode[] _slots = new InputCode[ActionCount * Slots];
 
+    /// <summary>Counts the changes, so a prompt can tell when to name its keys again without comparing them.</summary>
+    public int version { get; private set; }
+
     /// <summary>The bindings the desktop devices are read with.</summary>
     public static Bindings current { get; set; } = Defaults();
 
     public InputCode Get(GameAction action, int slot) => _slots[(int)action * Slots + slot];
 
-    void Set(GameAction action, int slot, InputCode input) => _slots[(int)action * Slots + slot] = input;
+    void Set(GameAction action, int slot, InputCode input)
+    {
+        _slots[(int)action * Slots + slot] = input;
+        version++;
+    }
 
     public static Bindings Defaults()
     {
