@@ -132,9 +132,10 @@ internal sealed partial class MenuBuilder
                 controls.cells[a * Bindings.Slots + c] = cell;
             }
         }
-        var noticeRow = page.AddRow("Binding Notice", "", 60f);
-        controls.notice = UiKit.Label("Notice", noticeRow.transform, "", TextStyle.Small, new Vector2(noticeRow.sizeDelta.X - 48f, 60f), UiPalette.InkSoft);
-        UiKit.Place(controls.notice.rectTransform, UiKit.Center, Vector2.Zero, new Vector2(noticeRow.sizeDelta.X - 48f, 60f));
+        // The swap notice stays in sight beside "Done", under the page, however far the rows are scrolled.
+        controls.notice = UiKit.Label("Binding Notice", page.transform, "", TextStyle.Small, new Vector2(520f, 110f), UiPalette.InkSoft, TextAnchor.MiddleLeft);
+        UiKit.Place(controls.notice.rectTransform, UiKit.BottomLeft, new Vector2(0f, -145f), new Vector2(520f, 110f));
+        controls.notice.bold = true;
         page.AddButton("Reset Controls", "", "Reset to defaults", controls.ResetToDefaults, ButtonKind.Danger);
     }
 
