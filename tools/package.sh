@@ -26,6 +26,8 @@ short="${version%%+*}"
 publish() { # rid out-folder [extra msbuild properties]
     local rid="$1" out="$2"
     shift 2
+    # A fresh compile for each package: ahead-of-time code left from an earlier build of other sources can be stale.
+    rm -rf src/*/obj/Release/net10.0/"$rid" src/*/bin/Release/net10.0/"$rid"
     dotnet publish src/App/App.csproj -c Release -r "$rid" --self-contained -nologo -v quiet \
         -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false "$@" -o "$out"
     printf '%s\n' "$version" > "$out/version.txt"
