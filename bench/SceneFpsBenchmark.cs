@@ -19,7 +19,7 @@ namespace Knockshot.Bench;
 /// (goal: 60 fps or better, 0 bytes). Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The time from starting the game to its first menu frame is measured by the "menu" benchmark.
 /// </summary>
-/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>--no-shadows</c> draws without the sun's shadow map; <c>--sync</c> waits for
+/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>low</c> or <c>high</c> picks the graphics level (else the renderer's default); <c>--sync</c> waits for
 /// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
 /// saves each scene's first timed frame as DIR/NAME.png for comparing looks.</remarks>
 public sealed class SceneFpsBenchmark : IBenchmark
@@ -52,14 +52,15 @@ public sealed class SceneFpsBenchmark : IBenchmark
         var window = new RaylibBackend(new WindowSettings { VSync = false, Msaa = false, FrameCap = 0, Mute = true, Title = "Knockshot scene bench" });
         var timed = new TimedBackend(window);
         window.FinishEachPass = args.Contains("--sync");
-        RenderQuality.shadows = !args.Contains("--no-shadows");
+        // The level a player gets on this renderer, unless one is named.
+        GraphicsQuality? quality = args.Contains("high") ? GraphicsQuality.High : args.Contains("low") ? GraphicsQuality.Low : null;
         int shots = Array.IndexOf(args, "--shots");
         string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
         if (shotDir is not null) Directory.CreateDirectory(shotDir);
         try
         {
             Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
-            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir);
+            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir, quality);
         }
         finally
         {
@@ -68,7 +69,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         }
     }
 
-    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir)
+    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir, GraphicsQuality? quality)
     {
         // No web client: the game's probe ends at once and no traffic leaves the machine.
         var ads = new HouseAdNetwork();
@@ -81,6 +82,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         host.Store.SetInt(SaveKeys.gun, 1);
         host.Store.SetFloat(SaveKeys.Senstivity, 0.5f);
         host.Store.Commit();
+        if (quality is { } q) GraphicsSettings.quality = q;
 
         host.LoadScene(scene);
         for (int i = 0; i < Warmup; i++) host.RunOneFrame(1f / 60f);

@@ -111,6 +111,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else { SetSoundVolume(v.sound, volume); SetSoundPitch(v.sound, rate); }
     }
 
+    public void SetPan(int voice, float pan)
+    {
+        if (!Find(voice, out int slot)) return;
+        ref var v = ref _voices[slot];
+        // raylib's pan runs from 1 (left speaker only) through 0.5 (centre) to 0 (right speaker only).
+        float raylibPan = 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+        if (v.loopStream is not null) SetAudioStreamPan(v.stream, raylibPan);
+        else SetSoundPan(v.sound, raylibPan);
+    }
+
     public void Update()
     {
         if (!isAvailable) return;

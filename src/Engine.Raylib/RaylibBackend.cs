@@ -225,6 +225,7 @@ public sealed partial class RaylibBackend : IGameBackend
         long t0 = Stopwatch.GetTimestamp();
         BeginDrawing();
         float scale = RenderScale;
+        _scene.RenderShadows();
         if (scale < 1f && _scene.HasCameras)
         {
             _scaled.Begin(scale);

@@ -72,9 +72,28 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shadow casters drawn into the sun's map in the last frame (0 with shadows off).</summary>
     public int ShadowCastersLastFrame => _light.shadows ? _shadowMap?.CastersLastFrame ?? 0 : 0;
 
+    /// <summary>
+    /// Draws the sun's shadow map for this frame (inside BeginDrawing, before <see cref="Render"/>, and outside any other
+    /// render target: it draws into its own). <see cref="Render"/> does it itself when it was not called.
+    /// </summary>
+    public void RenderShadows()
+    {
+        _shadowsReady = true;
+        int count = SortedCameras();
+        _light = count == 0 ? default : Sun();
+        // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye.
+        if (count > 0 && GraphicsSettings.high && _shadowMap is not null && _light.sunColor != Vector3.Zero)
+            _shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
+        _material.Maps[ShaderVariant.ShadowUnit].Texture = _light.shadows ? _shadowMap!.Texture : default;
+    }
+
+    bool _shadowsReady;
+
     /// <summary>Draws every camera's view of the scene into the current frame (inside BeginDrawing).</summary>
     public void Render()
     {
+        if (!_shadowsReady) RenderShadows();
+        _shadowsReady = false;
         int count = SortedCameras();
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
@@ -83,11 +102,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
             return;
         }
-        _light = Sun();
-        // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye.
-        if (RenderQuality.shadows && _shadowMap is not null && _light.sunColor != Vector3.Zero)
-            _shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
-        _material.Maps[ShaderVariant.ShadowUnit].Texture = _light.shadows ? _shadowMap!.Texture : default;
         for (int i = 0; i < count; i++) RenderCamera(_cameras[i], i == 0);
     }
 

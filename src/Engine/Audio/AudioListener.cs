@@ -2,9 +2,22 @@ using Knockshot.Engine.Core;
 
 namespace Knockshot.Engine.Audio;
 
-/// <summary>The ears of the scene (sound is not placed in space, so one listener is all there is) and the master volume.</summary>
+/// <summary>
+/// The ears of the scene and the master volume. Sources placed in the world (<see cref="AudioSource.spatialBlend"/>
+/// above 0) are panned and attenuated from the enabled listener's position and facing.
+/// </summary>
 public sealed class AudioListener : Behaviour
 {
+    /// <summary>The listener sources are heard from: the last one enabled; null when the scene has none.</summary>
+    public static AudioListener? current { get; private set; }
+
+    protected internal override void OnEnable() => current = this;
+
+    protected internal override void OnDisable()
+    {
+        if (current == this) current = null;
+    }
+
     /// <summary>Master volume, 0..1, applied to every source.</summary>
     public static float volume
     {
@@ -21,6 +34,7 @@ public sealed class AudioListener : Behaviour
 
     internal static void Reset()
     {
+        current = null;
         _volume = 1f;
         pause = false;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Knockshot.Engine.Core;
 
 namespace Knockshot.Engine.Audio;
@@ -19,8 +20,13 @@ public sealed class AudioSource : Behaviour
     public bool loop;
     public bool playOnAwake = true;
     public bool mute;
-    /// <summary>Kept for scene data; sound is not placed in space.</summary>
+    /// <summary>0: heard the same anywhere (interface, music, the player's own gun); 1: placed in the world, panned and
+    /// fading with distance from the <see cref="AudioListener"/>; values between blend the two.</summary>
     public float spatialBlend;
+    /// <summary>Within this distance (m) a placed sound plays at full volume; beyond it, it falls off as 1/distance.</summary>
+    public float minDistance = 2f;
+    /// <summary>Past this distance (m) a placed sound grows no quieter.</summary>
+    public float maxDistance = 60f;
     /// <summary>The mixer group the sound goes through (null: straight to the master).</summary>
     public AudioMixerGroup? outputAudioMixerGroup;
 
@@ -34,7 +40,7 @@ public sealed class AudioSource : Behaviour
     [NonCopied] float _oneShotEnd;
     [NonCopied] int[]? _oneShotVoices;
     [NonCopied] int _oneShotNext;
-    [NonCopied] float _sentVolume = -1f, _sentPitch = -1f;
+    [NonCopied] float _sentVolume = -1f, _sentPitch = -1f, _sentPan;
 
     public float volume { get => _volume; set => _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }
     public float pitch { get => _pitch; set => _pitch = Math.Clamp(float.IsNaN(value) ? 1f : value, -3f, 3f); }
@@ -84,9 +90,12 @@ public sealed class AudioSource : Behaviour
         _paused = false;
         _startClock = Clock;
         _take = clip.NextTake();
-        _voice = device.Play(_take, EffectiveVolume(1f), _pitch, loop);
-        _sentVolume = EffectiveVolume(1f);
+        Spatial(out float distanceGain, out float pan);
+        _sentVolume = EffectiveVolume(1f) * distanceGain;
+        _voice = device.Play(_take, _sentVolume, _pitch, loop);
         _sentPitch = _pitch;
+        _sentPan = pan;
+        if (pan != 0f) device.SetPan(_voice, pan);
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever plays already, at volume × <paramref name="volumeScale"/>.</summary>
@@ -99,7 +108,10 @@ public sealed class AudioSource : Behaviour
         // The oldest one-shot makes way when too many overlap on one source.
         ref int slot = ref _oneShotVoices[_oneShotNext];
         if (slot != 0) device.Stop(slot);
-        slot = device.Play(oneShot, EffectiveVolume(Math.Max(0f, volumeScale)), _pitch, false);
+        // A one-shot is placed once, where it starts: it is over before the listener moves far.
+        Spatial(out float distanceGain, out float pan);
+        slot = device.Play(oneShot, EffectiveVolume(Math.Max(0f, volumeScale)) * distanceGain, _pitch, false);
+        if (pan != 0f) device.SetPan(slot, pan);
         _oneShotNext = (_oneShotNext + 1) % MaxOneShots;
         _oneShotEnd = Math.Max(_oneShotEnd, Clock + oneShot.length / Rate);
         if (_paused) { _paused = false; _playing = false; }
@@ -160,13 +172,41 @@ public sealed class AudioSource : Behaviour
     {
         if (_voice != 0 && !MainPlaying && !_paused) { device.Stop(_voice); _voice = 0; }
         if (_voice == 0) return;
-        float v = EffectiveVolume(1f);
+        Spatial(out float distanceGain, out float pan);
+        float v = EffectiveVolume(1f) * distanceGain;
         if (v != _sentVolume || _pitch != _sentPitch)
         {
             device.SetVolumeAndPitch(_voice, v, _pitch);
             _sentVolume = v;
             _sentPitch = _pitch;
         }
+        if (pan != _sentPan)
+        {
+            device.SetPan(_voice, pan);
+            _sentPan = pan;
+        }
+    }
+
+    /// <summary>
+    /// How a placed source is heard from the listener: the gain of its distance (1 within <see cref="minDistance"/>,
+    /// then 1/distance down to the level at <see cref="maxDistance"/>) and its pan (the side of the listener it is on).
+    /// </summary>
+    public void Spatial(out float distanceGain, out float pan)
+    {
+        distanceGain = 1f;
+        pan = 0f;
+        float blend = Math.Clamp(spatialBlend, 0f, 1f);
+        var listener = AudioListener.current;
+        if (blend <= 0f || listener is null || listener.destroyed) return;
+        var ears = listener.transform;
+        var offset = transform.position - ears.position;
+        float distance = offset.Length();
+        float near = MathF.Max(0.01f, minDistance);
+        float far = MathF.Max(near, maxDistance);
+        float falloff = near / Math.Clamp(distance, near, far);
+        distanceGain = 1f + (falloff - 1f) * blend;
+        // Inside the listener's head there is no side to hear it from.
+        if (distance > 1e-4f) pan = Math.Clamp(Vector3.Dot(offset / distance, ears.right), -1f, 1f) * blend;
     }
 
     protected internal override void OnEnable()

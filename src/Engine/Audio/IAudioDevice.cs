@@ -19,6 +19,9 @@ public interface IAudioDevice
     /// <summary>Changes the loudness (0..1, mixer and listener already applied) and pitch of a playing voice.</summary>
     void SetVolumeAndPitch(int voice, float volume, float pitch);
 
+    /// <summary>Places a playing voice between the speakers: −1 fully left, 0 centre, +1 fully right.</summary>
+    void SetPan(int voice, float pan);
+
     /// <summary>Once per frame: keep loops going, free finished voices.</summary>
     void Update();
 }
@@ -33,5 +36,6 @@ public sealed class NullAudioDevice : IAudioDevice
     public void Pause(int voice) { }
     public void Resume(int voice) { }
     public void SetVolumeAndPitch(int voice, float volume, float pitch) { }
+    public void SetPan(int voice, float pan) { }
     public void Update() { }
 }

@@ -13,6 +13,7 @@ public sealed class CannonEffects : Behaviour
 
     protected override void Start()
     {
+        if (Comfort.ReducedMotion) kick = 0f;
         _camera = Camera.main;
         if (_camera is not null) _cameraHome = _camera.transform.position;
     }
@@ -22,7 +23,8 @@ public sealed class CannonEffects : Behaviour
         var flash = transform.Find("Muzzle/Muzzle Flash")?.GetComponent<ParticleSystem>();
         flash?.Play();
         transform.Find("Muzzle/Muzzle Smoke")?.GetComponent<ParticleSystem>()?.Play();
-        _kickLeft = KickSeconds;
+        // The player may have turned screen shake off; the flash and smoke stay.
+        _kickLeft = ScreenShake.On ? KickSeconds : 0f;
     }
 
     protected override void LateUpdate()

@@ -51,7 +51,7 @@ public static class SoundLibrary
 
     // Crowd.
     private static readonly SoundRecipe crowdCheer = Entry("crowd_cheer", SoundRole.Crowd, CrowdSounds.Cheer);
-    private static readonly SoundRecipe crowdAmbience = Entry("crowd_ambience", SoundRole.Ambience, CrowdSounds.AmbienceLoop, loop: true);
+    private static readonly SoundRecipe crowdAmbience = Entry("crowd_ambience", SoundRole.Ambience, 2, CrowdSounds.AmbienceLoop, loop: true);
     private static readonly SoundRecipe bigScoreCheer = Entry("big_score_cheer", SoundRole.Crowd, CrowdSounds.BigScoreCheer);
 
     // Guns.
@@ -221,11 +221,17 @@ public static class SoundLibrary
         () => PanelWhoosh, () => NotEnoughMoney, () => UiBack, () => UiClick, () => Purchase,
     };
 
-    /// <summary>The looping clips (music, ambience and movement loops).</summary>
-    public static IReadOnlyList<AudioClip> Loops => new[]
+    /// <summary>The looping clips (music, ambience and movement loops), every take of them.</summary>
+    public static IReadOnlyList<AudioClip> Loops
     {
-        MenuMusic, CannonMusic, RangeMusic, CrowdAmbience, WalkLoop, RunLoop, CrouchLoop, ClimbLoop,
-    };
+        get
+        {
+            var loops = new List<AudioClip>();
+            foreach (var recipe in Catalogue)
+                if (recipe.loop) loops.AddRange(recipe.clip.group?.all ?? new[] { recipe.clip });
+            return loops;
+        }
+    }
 
     /// <summary>Every sound of the catalogue with its role and takes (nothing is built until a clip is asked for).</summary>
     public static IReadOnlyList<SoundRecipe> Recipes => Catalogue;

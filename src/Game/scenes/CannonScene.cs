@@ -182,7 +182,7 @@ public sealed class CannonScene : ISceneBuilder
         marker.SetActive(false);
         var arcGo = new GameObject("Aim Arc");
         var arc = arcGo.AddComponent<DotTrail>();
-        arc.color = Color.white;
+        arc.color = Comfort.ArcColor;
         arc.startSize = 0.16f;
         arc.endSize = 0.1f;
         arc.enabled = false;
@@ -198,7 +198,7 @@ public sealed class CannonScene : ISceneBuilder
         ParticleSystem.Create(smoke, ParticlePreset.Smoke).loop = false;
         var sparks = new GameObject("Sparks", root.transform);
         ParticleSystem.Create(sparks, ParticlePreset.Sparks);
-        var source = root.AddComponent<AudioSource>();
+        var source = WorldSound.Place(root.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         source.clip = SoundLibrary.BarrelExplosion;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(source);

@@ -6,15 +6,7 @@ namespace Knockshot.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    private static bool IsLoop(AudioClip clip)
-    {
-        foreach (var loop in SoundLibrary.Loops)
-        {
-            if (loop.name == clip.name)
-                return true;
-        }
-        return false;
-    }
+    private static bool IsLoop(AudioClip clip) => SoundLibrary.RecipeOf(clip.name)!.loop;
 
     [Fact]
     public void EveryClip_Builds_WithUniqueNameSaneLevelAndNoClipping()

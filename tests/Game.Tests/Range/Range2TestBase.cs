@@ -61,18 +61,3 @@ public abstract class Range2TestBase : GameTestBase
         Resolver.firebullet();
     }
 }
-
-/// <summary>A sound device that remembers what was played.</summary>
-public sealed class RecordingAudioDevice : IAudioDevice
-{
-    public readonly List<AudioClip> played = new();
-    int _next = 1;
-    public bool isAvailable => true;
-    public int Play(AudioClip clip, float volume, float pitch, bool loop) { played.Add(clip); return _next++; }
-    public void Stop(int voice) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
-    public void SetVolumeAndPitch(int voice, float volume, float pitch) { }
-    public void Update() { }
-    public int Count(AudioClip clip) => played.Count(c => c == clip);
-}

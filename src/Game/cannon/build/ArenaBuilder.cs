@@ -53,6 +53,7 @@ public static class ArenaBuilder
         s.sunEuler = b.sunEuler;
         s.ambient = Color.FromHex(b.ambient);
         s.fog = Color.FromHex(b.skyBottom);
+        s.ground = Color.FromHex(b.ground);
 
         Texture groundTex = b.style switch
         {

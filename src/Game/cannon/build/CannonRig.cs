@@ -202,7 +202,7 @@ public sealed class CannonRig
         rb.mass = BallMass;
         rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         ball.AddComponent<FireBallScript>();
-        var source = ball.AddComponent<AudioSource>();
+        var source = WorldSound.Place(ball.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(source);

@@ -41,6 +41,13 @@ public static class DecorBuilder
                 }
             }
         }
+        // Each side's stands murmur from where they are.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var murmur = new GameObject(side < 0 ? "Murmur left" : "Murmur right", stands.transform);
+            murmur.transform.position = new Vector3(side * 10.8f, 1.5f, 1.2f);
+            WorldSound.PlayOnAppear(murmur, SoundLibrary.CrowdAmbience, WorldSound.CannonStageNear, loop: true);
+        }
         return crowdGo.AddComponent<AudianceCheer>();
     }
 

@@ -119,6 +119,7 @@ public sealed class StageBuilder
         go.transform.localScale = size;
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>().mass = mass;
+        go.AddComponent<ContactShade>();
         return go;
     }
 
@@ -143,6 +144,7 @@ public sealed class StageBuilder
         body.transform.localScale = new Vector3(p.size.X, p.size.Y * 0.5f, p.size.Z);
         var band = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Band", _art.barrelBand, go.transform);
         band.transform.localScale = new Vector3(p.size.X * 1.04f, p.size.Y * 0.09f, p.size.Z * 1.04f);
+        go.AddComponent<ContactShade>();
         var bomb = go.AddComponent<TnTBomb>();
         bomb.explosionEffect = _explosion;
         if (p.radius > 0f) bomb.radius = p.radius;
@@ -165,7 +167,7 @@ public sealed class StageBuilder
         var burst = root.AddComponent<PiecesExplode>();
         if (p.radius > 0f) burst.radius = p.radius;
         root.AddComponent<EffectLifetime>().seconds = 6f;
-        var sound = root.AddComponent<AudioSource>();
+        var sound = WorldSound.Place(root.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         sound.clip = SoundLibrary.CrateBreak;
         sound.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(sound);
@@ -224,7 +226,7 @@ public sealed class StageBuilder
         var table = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Trampoline", _art.trampoline, go.transform);
         table.transform.localScale = new Vector3(p.size.X * 0.94f, p.size.Y * 0.5f, p.size.Z * 0.94f);
         table.transform.localPosition = new Vector3(0f, p.size.Y * 0.25f, 0f);
-        var boing = go.AddComponent<AudioSource>();
+        var boing = WorldSound.Place(go.AddComponent<AudioSource>(), WorldSound.CannonStageNear);
         boing.playOnAwake = false;
         boing.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(boing);

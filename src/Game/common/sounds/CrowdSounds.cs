@@ -78,15 +78,17 @@ internal static class CrowdSounds
             .Samples;
     }
 
-    public static float[] AmbienceLoop()
+    /// <summary>The murmur of a crowd; each take is other people saying other things, so two stands never murmur in step.</summary>
+    public static float[] AmbienceLoop(int take)
     {
         const double loopSeconds = 8, fade = 1.5;
         var b = new SoundBuilder(Rate, loopSeconds + fade);
-        var rng = new NoiseGenerator(900);
+        int seed = 900 + 1000 * take;
+        var rng = new NoiseGenerator(seed);
         // Distant chatter: many voices saying nothing in particular.
         for (int i = 0; i < 40; i++)
         {
-            var voice = new FormantVoice(Rate, 900 + i)
+            var voice = new FormantVoice(Rate, seed + i)
             {
                 pitchHz = rng.Range(95, 230),
                 pitchRange = 0.2,
@@ -103,7 +105,7 @@ internal static class CrowdSounds
             b.Mix(sound, rng.Range(0.15f, 0.5f), rng.NextDouble() * (loopSeconds + fade - 1.2));
         }
         b.LowPass(2200);
-        b.Layer(p => p.Noise(950).BandPass(500, 0.6f).Tremolo(0.3, 0.3f), 0.12f);
+        b.Layer(p => p.Noise(seed + 50).BandPass(500, 0.6f).Tremolo(0.3, 0.3f), 0.12f);
         b.Reverb(0.8f, 0.25f, 0.6f);
         return Pcm.CrossfadeLoop(b.Samples, Rate, (float)fade);
     }

@@ -75,6 +75,14 @@ public static class RangeLevelSetup
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
         controllerObject.AddComponent<RangeBests>();
+        controllerObject.AddComponent<shots.ShotLog>();
+        shots.ShotGroupCardBuilder.Build(panels.complete.root, completed: true);
+        var failCard = shots.ShotGroupCardBuilder.Build(panels.fail.root, completed: false);
+        var showMe = controllerObject.AddComponent<shots.RangeShowMe>();
+        showMe.failPanel = panels.fail.root;
+        showMe.card = failCard;
+        showMe.offer = panels.fail.AddButton("Show me", "Show me", ButtonKind.Confirm, showMe.Show);
+        panels.fail.buttonRow.gameObject.AddComponent<cannon.ButtonRowLayout>();
         LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
@@ -167,7 +175,7 @@ public static class RangeLevelSetup
     {
         var blast = GameObject.CreateTemplate("Explosion");
         ParticleSystem.Create(blast, Engine.Rendering.Effects.ParticlePreset.Explosion);
-        var bang = blast.AddComponent<AudioSource>();
+        var bang = WorldSound.Place(blast.AddComponent<AudioSource>(), WorldSound.RangeNear);
         bang.clip = SoundLibrary.BarrelExplosion;
         bang.playOnAwake = true;
         frontend.SoundSettingGamePlay.AddTo(bang);

@@ -48,6 +48,8 @@ public static class RangeSetDressing
         var crowd = new GameObject("Crowd", parent);
         crowd.transform.position = new Vector3(-12.5f, 0f, 8f);
         crowd.AddComponent<AudianceCheer>();
+        // Their murmur comes from where they stand.
+        WorldSound.PlayOnAppear(crowd, SoundLibrary.CrowdAmbience, WorldSound.RangeNear, loop: true);
         Color[] shirts = { Color.FromHex("#FF8A1F"), Color.FromHex("#1EB8AE"), Color.FromHex("#F0407A"), Color.FromHex("#FFC93C"), Color.FromHex("#5DBB3A") };
         for (int i = 0; i < 10; i++)
         {

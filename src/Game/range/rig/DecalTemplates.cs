@@ -1,9 +1,13 @@
+using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Rendering.Effects;
 
 namespace Knockshot.Game.range.rig;
 
-/// <summary>The marks a shot leaves: a hole on anything, with splinters on wood, dust on stone and sparks on metal.</summary>
+/// <summary>
+/// The marks a shot leaves, each with the sound of the hit: a hole on anything, with splinters on wood, dust on stone
+/// and sparks on metal. The holes stay for the whole level.
+/// </summary>
 public sealed class DecalTemplates
 {
     public required GameObject BulletHole, Splinters, Dust, Sparks;
@@ -13,15 +17,17 @@ public sealed class DecalTemplates
 
     public static DecalTemplates Build() => new()
     {
-        BulletHole = Make("BulletHole", null),
-        Splinters = Make("Splinters", ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B")),
-        Dust = Make("Dust", ParticlePreset.Smoke, Color.FromHex("#D8CFC0"), Color.FromHex("#B8AE9E")),
-        Sparks = Make("Sparks", ParticlePreset.Sparks, Color.FromHex("#FFE16B"), Color.FromHex("#FF8A1F")),
+        BulletHole = Make("BulletHole", SoundLibrary.BulletHitTarget, null),
+        Splinters = Make("Splinters", SoundLibrary.BulletHitWood, ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B")),
+        Dust = Make("Dust", SoundLibrary.BulletHitTarget, ParticlePreset.Smoke, Color.FromHex("#D8CFC0"), Color.FromHex("#B8AE9E")),
+        Sparks = Make("Sparks", SoundLibrary.BulletHitMetal, ParticlePreset.Sparks, Color.FromHex("#FFE16B"), Color.FromHex("#FF8A1F")),
     };
 
-    static GameObject Make(string name, ParticlePreset? puff, Color a = default, Color b = default)
+    static GameObject Make(string name, AudioClip hit, ParticlePreset? puff, Color a = default, Color b = default)
     {
         var template = GameObject.CreateTemplate(name);
+        // The hit is heard where it lands, out on the range.
+        WorldSound.PlayOnAppear(template, hit, WorldSound.RangeNear);
         // A flat disc lying on the surface (the decal's up is the surface normal), raised a hair against flicker.
         ShapeKit.Post(template.transform, "Rim", new Vector3(0f, 0.003f, 0f), 0.075f, 0.002f, HoleRim);
         ShapeKit.Post(template.transform, "Hole", new Vector3(0f, 0.005f, 0f), 0.045f, 0.002f, Hole);
@@ -35,7 +41,7 @@ public sealed class DecalTemplates
             ps.startSizeMin *= 0.5f;
             ps.startSizeMax *= 0.5f;
         }
-        template.AddComponent<TimedRemoval>().seconds = 25f;
+        // Kept until the level ends (a mark on a target goes with the target), so every shot can be read back.
         return template;
     }
 }

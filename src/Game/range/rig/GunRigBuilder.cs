@@ -105,7 +105,8 @@ public static class GunRigBuilder
         rb.mass = 0.01f;
         var col = template.AddComponent<BoxCollider>();
         col.size = new Vector3(0.012f, 0.012f, 0.03f);
-        var source = template.AddComponent<AudioSource>();
+        // The case lands by the player's feet, a little to the side the gun throws it.
+        var source = WorldSound.Place(template.AddComponent<AudioSource>(), 1f);
         source.playOnAwake = false;
         frontend.SoundSettingGamePlay.AddTo(source);
         var s = template.AddComponent<shell>();
