@@ -69,6 +69,8 @@ natives() { # zip, path inside, what file(1) must say
 win="$(one win-x64 zip)"
 wname="$(basename "$win" .zip)"
 for f in Knockshot.exe raylib.dll e_sqlite3.dll coreclr.dll; do natives "$win" "$wname/$f" "PE32+ .*x86-64"; done
+# A windowed program, so no console opens beside the game.
+natives "$win" "$wname/Knockshot.exe" "PE32+ executable (GUI)"
 unzip -l "$win" "$wname/version.txt" "$wname/content/*" >/dev/null || fail "the Windows package lacks its version or content"
 mac="$(one osx-arm64 zip)"
 mname="$(basename "$mac" .zip)"

@@ -48,8 +48,8 @@ for rid in "${rids[@]}"; do
             ;;
         win-x64)
             dir="$work/$name"
-            # A windowed program: no console opens beside the game (its log is knockshot.log in the data folder).
-            publish "$rid" "$dir" -p:ApplicationIcon="$work/knockshot.ico" -p:OutputType=WinExe
+            # App.csproj makes it a windowed program (its log is knockshot.log in the data folder) with this icon.
+            publish "$rid" "$dir" -p:KnockshotIcon="$work/knockshot.ico"
             (cd "$work" && rm -f "$dist/$name.zip" && zip -qr "$dist/$name.zip" "$name")
             ;;
         osx-arm64)
