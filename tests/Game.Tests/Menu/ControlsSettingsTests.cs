@@ -106,6 +106,22 @@ public sealed class ControlsSettingsTests : PlayerTestBase
     }
 
     [Fact]
+    public void InvertY_IsSavedForTheRanges_AndShownWhenThePanelOpens()
+    {
+        OpenControlsTab();
+        var row = host.Find<ControlsSetting>()!.GetComponent<SettingsPage>()!.Row("Invert Y")!.GetComponentInChildren<OptionStepper>()!;
+        Assert.Equal("Off", row.value);
+        Click(ButtonOnScreen("Next", "Invert Y"));
+        Assert.Equal(1, store.GetInt(SaveKeys.LookInvertY));
+        Assert.True(Knockshot.Game.range.player.MouseLook.SavedInvertY());
+        Click("Done");
+        Click("Settings", "Main Panel");
+        Assert.Equal("On", row.value);
+        Click(ButtonOnScreen("Previous", "Invert Y"));
+        Assert.Equal(0, store.GetInt(SaveKeys.LookInvertY));
+    }
+
+    [Fact]
     public void DamagedBindings_GiveTheDefaults_WithOneNotice()
     {
         store.SetString(SaveKeys.Bindings, "Jump=key:67,none,none;garbage");
