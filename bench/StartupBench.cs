@@ -5,16 +5,16 @@ using Knockshot.Game.services;
 namespace Knockshot.Bench;
 
 /// <summary>
-/// "startup": the time from starting the game's process to its first drawn main-menu frame in the window, for each
-/// way of starting this commit: <c>dotnet run</c> as a developer does, the built <c>Knockshot.dll</c>, and the Linux
-/// package (when <c>bash tools/package.sh linux-x64</c> has built it), unpacked into a clean folder. The ways take
-/// turns, so the machine's drift falls on all alike; one start of each first records the compile profile. The frame
-/// counts as drawn when its screenshot appears, so every figure includes encoding that PNG (about a tenth of a second).
-/// Needs a display (xvfb-run -a -s "-screen 0 1280x720x24") and the App built in Release.
+/// "startup": the game as a player starts it beside a bare Raylib-cs window (<see cref="BareWindow"/>), as paired
+/// whole-process runs: the time from starting the process to its first drawn frame (the menu's, for the game) and the
+/// process's peak memory over three seconds of frames (the menu's). Goals: both at most 2x the bare window. The first start of each
+/// kind records the compile profile and fills the asset cache (a first launch); the timed ones are later launches.
+/// The frame counts as drawn when its PNG appears, for both. Then <see cref="PackageStartup"/> times the Linux package
+/// beside <c>dotnet run</c> of the same commit. Needs a display (xvfb-run) and the App built in Release.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
-    const int Runs = 5;
+    const int Pairs = 5, Frames = 180;
 
     public string Name => "startup";
 
@@ -25,46 +25,38 @@ public sealed class StartupBench : IBenchmark
             Console.WriteLine("startup: needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
-        var repo = FindRepo();
-        var app = repo is null ? null : Path.Combine(repo, "src", "App", "bin", "Release", "net10.0", "Knockshot.dll");
-        if (app is null || !File.Exists(app))
+        var app = FindApp();
+        if (app is null)
         {
             Console.WriteLine("startup: build the App first (dotnet build -c Release src/App)");
             return;
         }
         var dir = Path.Combine(Path.GetTempPath(), "knockshot-bench-startup-" + Environment.ProcessId);
+        var bench = typeof(StartupBench).Assembly.Location;
         try
         {
-            var ways = new List<(string name, string file, string[] args)>
+            Directory.CreateDirectory(dir);
+            // The probe goes to a closed loopback port: no traffic leaves the machine.
+            File.WriteAllText(Path.Combine(dir, GameSettings.FileName), """{ "probeAddress": "http://127.0.0.1:9/" }""");
+            Console.WriteLine($"settings: the App's shipped defaults (no options but --data-dir, --frames {Frames}, --screenshot), 1280x720");
+            var first = Start(new[] { app, "--data-dir", dir, "--frames", "1", "--screenshot", Path.Combine(dir, "first.png") }, Path.Combine(dir, "first.png"));
+            Console.WriteLine($"first launch (empty cache): first frame {first.seconds:0.000} s, peak {first.peakMiB:0} MiB");
+            Start(new[] { bench, BareWindow.Verb, Frames.ToString(), Path.Combine(dir, "bare0.png") }, Path.Combine(dir, "bare0.png"));
+            var gameStart = new List<double>();
+            var gameMemory = new List<double>();
+            var bare = new List<(double seconds, double peakMiB)>();
+            for (int i = 0; i < Pairs; i++)
             {
-                ("dotnet run", "dotnet", new[] { "run", "-c", "Release", "--project", Path.Combine(repo!, "src", "App"), "--" }),
-                ("dotnet Knockshot.dll", "dotnet", new[] { app }),
-            };
-            var package = UnpackLinuxPackage(repo!, Path.Combine(dir, "package"));
-            if (package is not null) ways.Add(("Linux package", package, Array.Empty<string>()));
-            else Console.WriteLine("startup: no Linux package in dist/ (bash tools/package.sh linux-x64); timing the other ways only");
-
-            var times = new List<double>[ways.Count];
-            for (int w = 0; w < ways.Count; w++) times[w] = new List<double>();
-            for (int run = 0; run <= Runs; run++)
-                for (int w = 0; w < ways.Count; w++)
-                {
-                    var data = Path.Combine(dir, "data");
-                    double? seconds = TimeFirstFrame(ways[w].file, ways[w].args, FreshDataFolder(data), Path.Combine(data, "first-frame.png"));
-                    if (seconds is null) { Console.WriteLine($"startup: {ways[w].name}, run {run} drew no frame"); continue; }
-                    if (run > 0) times[w].Add(seconds.Value);
-                }
-            double? baseline = null;
-            for (int w = 0; w < ways.Count; w++)
-            {
-                var t = times[w];
-                if (t.Count == 0) continue;
-                t.Sort();
-                double median = t[t.Count / 2];
-                baseline ??= median;
-                Console.WriteLine($"{ways[w].name,-22} process start to first drawn menu frame: min {t[0]:0.000} s, median {median:0.000} s, " +
-                                  $"max {t[^1]:0.000} s over {t.Count} starts; {median / baseline.Value:0.00}x the median of {ways[0].name}");
+                // The game's first frame is timed in a run of one frame (its PNG is of the last frame), its memory over
+                // a run of three seconds of menu; the bare window saves its first frame and runs as long.
+                string g = Path.Combine(dir, $"game{i}.png"), m = Path.Combine(dir, $"menu{i}.png"), b = Path.Combine(dir, $"bare{i + 1}.png");
+                gameStart.Add(Start(new[] { app, "--data-dir", dir, "--frames", "1", "--screenshot", g }, g).seconds);
+                bare.Add(Start(new[] { bench, BareWindow.Verb, Frames.ToString(), b }, b));
+                gameMemory.Add(Start(new[] { app, "--data-dir", dir, "--frames", Frames.ToString(), "--screenshot", m }, m).peakMiB);
             }
+            Report("start to first frame (s)", gameStart, bare.ConvertAll(x => x.seconds));
+            Report("menu peak memory (MiB)", gameMemory, bare.ConvertAll(x => x.peakMiB));
+            PackageStartup.Compare(app, Path.Combine(dir, "ways"));
         }
         finally
         {
@@ -72,50 +64,64 @@ public sealed class StartupBench : IBenchmark
         }
     }
 
-    // Every start finds a fresh data folder, as on a first launch; the probe goes to a closed loopback port.
-    static string FreshDataFolder(string dir)
+    static void Report(string what, List<double> game, List<double> bare)
     {
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, GameSettings.FileName), """{ "probeAddress": "http://127.0.0.1:9/" }""");
-        return dir;
+        var ratios = new List<double>();
+        for (int i = 0; i < game.Count; i++) ratios.Add(game[i] / bare[i]);
+        Console.WriteLine($"{what,-26} game {Spread(game)}   bare window {Spread(bare)}   game/bare per pair {Spread(ratios)}");
     }
 
-    /// <summary>The newest Linux package of dist/ unpacked into <paramref name="into"/>: the path of its executable.</summary>
-    static string? UnpackLinuxPackage(string repo, string into)
+    static string Spread(List<double> v)
     {
-        var dist = Path.Combine(repo, "dist");
-        if (!Directory.Exists(dist)) return null;
-        var tarball = Directory.GetFiles(dist, "knockshot-*-linux-x64.tar.gz").OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
-        if (tarball is null) return null;
-        Directory.CreateDirectory(into);
-        using (var tar = Process.Start("tar", new[] { "-C", into, "-xzf", tarball })!) tar.WaitForExit();
-        var folder = Directory.GetDirectories(into).FirstOrDefault();
-        var exe = folder is null ? null : Path.Combine(folder, "Knockshot");
-        return exe is not null && File.Exists(exe) ? exe : null;
+        var s = new List<double>(v);
+        s.Sort();
+        return $"{s[0]:0.00} / {s[s.Count / 2]:0.00} / {s[^1]:0.00}";
     }
 
-    static double? TimeFirstFrame(string file, string[] args, string dir, string shot)
+    // Runs one process to its end; returns when its first frame's PNG appeared, and its peak resident memory.
+    static (double seconds, double peakMiB) Start(string[] args, string shot)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--data-dir", dir, "--frames", "1", "--screenshot", shot }) start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(start)!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        while (!File.Exists(shot) && !p.HasExited && clock.Elapsed.TotalSeconds < 60) Thread.Sleep(1);
-        double seconds = clock.Elapsed.TotalSeconds;
-        p.WaitForExit(60000);
-        return File.Exists(shot) ? seconds : null;
+        double? seconds = null;
+        long peak = 0;
+        while (!p.HasExited && clock.Elapsed.TotalSeconds < 60)
+        {
+            if (seconds is null && File.Exists(shot)) seconds = clock.Elapsed.TotalSeconds;
+            peak = Math.Max(peak, PeakKiB(p.Id));
+            Thread.Sleep(1);
+        }
+        p.WaitForExit(30000);
+        seconds ??= File.Exists(shot) ? clock.Elapsed.TotalSeconds : double.NaN;
+        return (seconds.Value, peak / 1024.0);
     }
 
-    static string? FindRepo()
+    // The kernel's high-water mark of the process's resident memory.
+    static long PeakKiB(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return 0;
+    }
+
+    static string? FindApp()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Knockshot.slnx"))) return d.FullName;
+        {
+            var candidate = Path.Combine(d.FullName, "src", "App", "bin", "Release", "net10.0", "Knockshot.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
         return null;
     }
 }

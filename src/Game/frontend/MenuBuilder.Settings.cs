@@ -109,7 +109,7 @@ internal sealed partial class MenuBuilder
     void BuildControlsTab(SettingsPage page, SoundSetting setting)
     {
         setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
-        SavedSwitch.Add(page, "Invert Y", "Invert Y", SaveKeys.LookInvertY);
+        BuildLookRows(page);
         BuildBindingRows(page);
     }
 
