@@ -51,7 +51,13 @@ data="$dir/data"
 play_store_set_int "$data" FirstGame 1
 play_store_set_int "$data" Level 1
 play_store_set_int "$data" LevelUnlock 1
-play_start "$data" CanonShooting --size 1280x720 --mute || play_fail "the cannon scene did not open"
+# On a busy shared machine the window's first connection to a new Xvfb now and then fails; one more start on a
+# fresh Xvfb tells that apart from a game that cannot open its window.
+if ! play_start "$data" CanonShooting --size 1280x720 --mute; then
+    play_say "the game did not open its window; trying once more on a new display"
+    play_stop
+    play_start "$data" CanonShooting --size 1280x720 --mute || play_fail "the cannon scene did not open"
+fi
 play_wait_log 'Level Number new is 1' 60 || play_fail "level 1 did not load"
 # The window to the screen's top left, so it can grow within the screen and a region of a screenshot is a region of
 # the window; the pointer to the left edge, where the aim preview does not show.

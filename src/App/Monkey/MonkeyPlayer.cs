@@ -203,6 +203,8 @@ public sealed class MonkeyPlayer
         }
         if (_candidates.Count == 0) return false;
         control = _candidates[_rng.Next(_candidates.Count)];
+        // Not kept past the pick: a list left full would hold a game the run has since started afresh.
+        _candidates.Clear();
         OnScreen(control, out rect);
         return true;
     }

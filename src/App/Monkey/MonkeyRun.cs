@@ -77,12 +77,18 @@ public sealed class MonkeyRun
         if (_options.MonkeySeconds >= LongRunSeconds || _options.MemoryCheck) FillCaches();
         // The memory check does not wait for the player to quit: it starts the game afresh every so often once warm.
         double nextCheckedStart = warmAt;
-        int frame = 0, measureAtFrame = -1;
+        int frame = 0, measureAtFrame = -1, toured = 0;
         try
         {
             if (StartGame(dataDirectory, scene) is { } startFailure) return Fail("the game did not start", startFailure, 0);
             while (_result.gameSeconds < _options.MonkeySeconds && closed?.Invoke() != true)
             {
+                // The memory check first tours every play scene, so the game is warm by the first measured start.
+                if (_options.MemoryCheck && toured < Tour.Length && _result.gameSeconds >= toured * TourStopSeconds && SceneManager.IsRegistered(Tour[toured]))
+                {
+                    _host.LoadScene(Tour[toured++]);
+                    NoteScene(_host.ActiveSceneName);
+                }
                 float dt = _player.NextFrameTime(frame);
                 _backend.frame = frame;
                 reporter?.BeginFrame(_host.Store, frame);
@@ -159,10 +165,12 @@ public sealed class MonkeyRun
     }
 
     // Warm: past the warm-up time and every play scene visited, so the game's caches (pictures, sounds, meshes) are full.
-    // With the memory check the caches were filled up front, so the warm-up time alone will do.
-    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && (_options.MemoryCheck || _result.scenes.Count >= PlayScenes);
+    // Every play scene seen once: the game's long-lived pieces (the scenes' controllers, content, pictures) all exist.
+    bool Warm(double warmAt) => _result.gameSeconds >= warmAt && _result.scenes.Count >= PlayScenes;
 
     const double CheckedStartEverySeconds = 15;
+    const double TourStopSeconds = 5;
+    static readonly string[] Tour = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting, SceneNames.MainMenu };
     const int FramesBeforeMeasuring = 3;
 
     const int PlayScenes = 4;

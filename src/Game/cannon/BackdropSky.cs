@@ -8,6 +8,8 @@ public sealed class BackdropSky : Behaviour
     public Camera? sky;
     public Light? sun;
     public Color skyTop, skyBottom, sunColor = Color.white, ambient = new(0.45f, 0.45f, 0.5f), fog = Color.white;
+    /// <summary>The ground's colour: light bounced up from it, and what shiny things mirror below the horizon.</summary>
+    public Color ground = new(0.46f, 0.42f, 0.36f);
     public float sunIntensity = 1.1f;
     public Vector3 sunEuler = new(48f, -32f, 0f);
 
@@ -28,7 +30,8 @@ public sealed class BackdropSky : Behaviour
         RenderSettings.ambientLight = ambient;
         RenderSettings.fog = true;
         RenderSettings.fogColor = fog;
-        RenderSettings.fogStartDistance = 45f;
+        RenderSettings.groundColor = ground;
+        RenderSettings.fogStartDistance = 30f;
         RenderSettings.fogEndDistance = 160f;
     }
 }

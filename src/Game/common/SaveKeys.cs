@@ -42,6 +42,8 @@ public static class SaveKeys
     public const string Senstivity = "Senstivity";
     /// <summary>The player's graphics level, "Low" or "High"; absent, the renderer's own default.</summary>
     public const string Graphics = "Graphics";
+    /// <summary>1 when the player turned the camera kicks of shots and blasts off (absent: they shake).</summary>
+    public const string ScreenShakeOff = "ScreenShakeOff";
     /// <summary>1: the view re-centres around each shot for a mouse player too (touch and pad always re-centre).</summary>
     public const string LookRecentre = "LookRecentre";
     /// <summary>1: moving the mouse forward looks down.</summary>

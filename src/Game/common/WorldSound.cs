@@ -26,7 +26,7 @@ public static class WorldSound
         return source;
     }
 
-    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume.</summary>
+    /// <summary>A placed source on <paramref name="go"/> that plays <paramref name="clip"/> as it appears, at the saved sound volume (and follows it).</summary>
     public static AudioSource PlayOnAppear(GameObject go, AudioClip clip, float near, bool loop = false)
     {
         // The setting goes first, so each copy of the object takes the saved volume before its sound starts.
@@ -37,6 +37,7 @@ public static class WorldSound
         source.playOnAwake = true;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         source.volume = SaveStore.Current.GetFloat(SaveKeys.Sound);
+        frontend.SoundSettingGamePlay.AddTo(source);
         return source;
     }
 }

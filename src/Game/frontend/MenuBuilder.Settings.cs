@@ -96,13 +96,24 @@ internal sealed partial class MenuBuilder
         UiKit.LayoutRow(buttons, 40f);
     }
 
+    /// <summary>Screen shake On / Off: the camera kicks of shots and blasts.</summary>
+    static void BuildShakeRow(SettingsPage page)
+    {
+        var shake = page.AddSwitch("Screen Shake", "Screen shake");
+        var flip = shake.gameObject.AddComponent<ScreenShakeSwitch>();
+        flip.stepper = shake;
+        shake.changed = i => flip.Set(i == 1);
+    }
+
     void BuildControlsTab(SettingsPage page, SoundSetting setting)
     {
         setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
+        BuildLookRows(page);
     }
 
     void BuildGameTab(SettingsPage page)
     {
+        BuildShakeRow(page);
         BuildAssistRows(page);
     }
 }

@@ -54,7 +54,11 @@ public partial class raycastfire : Behaviour
         ShowScoreText();
         var origin = transform.position;
         var direction = transform.forward;
-        if (!Physics.Raycast(origin, direction, out hit, range, mask)) return;
+        if (!Physics.Raycast(origin, direction, out hit, range, mask))
+        {
+            shots.ShotLog.current?.Missed();
+            return;
+        }
 
         hit.rigidbody?.AddForceAtPosition(force * direction, hit.point);
         var target = HitObjectOf(hit)!;
@@ -62,6 +66,7 @@ public partial class raycastfire : Behaviour
 
         string colliderTag = hit.collider!.tag;
         string objectTag = target.tag;
+        shots.ShotLog.current?.Shot(hit, target, RangeTags.RingPoints(colliderTag));
         if (colliderTag == "Untagged")
         {
             HitScoreTextCgange("0");

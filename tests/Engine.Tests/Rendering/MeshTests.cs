@@ -5,7 +5,7 @@ namespace Knockshot.Engine.Tests.Rendering;
 
 public class MeshTests
 {
-    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Capsule", "Cone", "Ring", "Plane", "Quad" };
+    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Capsule", "Cone", "Ring", "Plane", "Quad", "RoundedBox" };
 
     static Mesh Make(string shape) => shape switch
     {
@@ -16,6 +16,7 @@ public class MeshTests
         "Cone" => Mesh.CreateCone(0.5f, 1f, 12),
         "Ring" => Mesh.CreateRing(1f, 0.2f, 16, 8),
         "Plane" => Mesh.CreatePlane(10f, 10f, 4),
+        "RoundedBox" => Mesh.CreateRoundedBox(new Vector3(0.3f, 0.1f, 0.6f), 0.03f, 3),
         _ => Mesh.CreateQuad(1f, 1f),
     };
 
@@ -32,6 +33,29 @@ public class MeshTests
             if (face.LengthSquared() < 1e-12f) continue; // the poles of a sphere
             Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0f, $"{shape} triangle {i / 3} winds inward");
         }
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.1f, 0.6f, 0.03f)]
+    [InlineData(1f, 1f, 1f, 0.2f)]
+    [InlineData(0.2f, 0.05f, 0.4f, 1f)]   // a radius past half the thinnest side is held below it
+    public void RoundedBox_FillsItsSize_WithUnitNormalsPointingOut_AndRoundsOffTheCorners(float x, float y, float z, float radius)
+    {
+        var size = new Vector3(x, y, z);
+        var mesh = Mesh.CreateRoundedBox(size, radius, 2);
+        var b = mesh.bounds;
+        Assert.True(Vector3.Distance(size, b.size) < 1e-4f, $"bounds {b.size}");
+        Assert.True(b.center.Length() < 1e-4f);
+        foreach (var (v, n) in mesh.vertices.Zip(mesh.normals))
+        {
+            Assert.Equal(1f, n.Length(), 3);
+            Assert.True(Vector3.Dot(v, n) > 0f, $"normal at {v} points in");
+        }
+        // Nothing reaches the sharp corner: the rounding has cut it off.
+        var corner = size * 0.5f;
+        float nearest = mesh.vertices.Min(v => Vector3.Distance(v, corner));
+        float r = MathF.Min(radius, MathF.Min(x, MathF.Min(y, z)) * 0.5f);
+        Assert.True(nearest > r * 0.3f, $"a vertex lies {nearest} from the corner");
     }
 
     [Fact]

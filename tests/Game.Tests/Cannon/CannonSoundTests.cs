@@ -12,6 +12,7 @@ public sealed class CannonSoundTests : CannonTestBase
     public CannonSoundTests()
     {
         AudioRegistry.device = audio;
+        // The menu's first-run default: every effect source plays at the saved sound volume.
         host.Store.SetFloat(SaveKeys.Sound, 1f);
     }
 

@@ -92,7 +92,7 @@ public sealed class HelpCardTests : MenuTestBase
     }
 
     [Fact]
-    public void SettingsSwitch_TurnsTheCardsOff_AndBackOnForEveryMode()
+    public void SettingsRows_SaveTheirValues_AndHelpComesBackForEveryMode()
     {
         store.SetInt(ExtraKeys.HelpSeen[ModeNumbers.Indoor], 1);
         StartMenu();
@@ -103,6 +103,10 @@ public sealed class HelpCardTests : MenuTestBase
         host.Step(1);
         Assert.True(help.gameObject.activeInHierarchy);
         Assert.Equal("Off", help.stepper!.value);
+        var fov = host.FindAll<AssistSwitch>().Single(s => s.key == ExtraKeys.RangeFov);
+        Assert.Equal("Game's own", fov.stepper!.value);
+        fov.stepper.next!.onClick.Invoke();
+        Assert.Equal(60, store.GetInt(ExtraKeys.RangeFov));
         help.stepper.face!.onClick.Invoke();
         Assert.Equal(1, store.GetInt(ExtraKeys.HelpOff));
         Assert.Equal("On", help.stepper.value);

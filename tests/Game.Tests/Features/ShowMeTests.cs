@@ -85,6 +85,10 @@ public sealed class ShowMeTests : IDisposable
             Assert.Equal(gems, store.GetInt(SaveKeys.Gems));
             Assert.Equal(unlocked, store.GetInt(SaveKeys.LevelUnlock));
             Assert.Equal(0, LevelBests.Stars(ModeNumbers.Cannon, level));
+            // The stage is the player's again: a tap fires.
+            for (int i = 0; i < 70; i++) run.Step();
+            run.Tap(StageRun.ScreenWidth * 0.5f, StageRun.ScreenHeight * 0.98f);
+            Assert.Equal(data.Stage(stage).balls - 1, run.controller.ballsPerLevel);
         }
     }
 

@@ -17,14 +17,8 @@ public sealed class WindowedStartTests : IDisposable
 
     static (int exit, string stdout, string stderr) RunWindowed(params string[] args)
     {
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.AppDll }.Concat(args)) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        using var display = new XvfbDisplay();
+        return AppProcess.Run(args, timeoutMs: 120_000, edit: info => info.Environment["DISPLAY"] = display.name);
     }
 
     [WindowTheory]

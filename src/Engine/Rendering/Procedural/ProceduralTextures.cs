@@ -34,15 +34,18 @@ public static partial class ProceduralTextures
     /// small "15" spot in the middle, thin separators and the ring numbers along the horizontal axis.
     /// The board fills the square; the corners show <paramref name="background"/> (paper by default).
     /// </summary>
-    public static Texture TargetRings(int size = 512, bool numbers = true, Color? background = null)
+    /// <remarks><paramref name="ringColors"/> (ten, ring 1 first) and <paramref name="spotColor"/> replace the printed colours.</remarks>
+    public static Texture TargetRings(int size = 512, bool numbers = true, Color? background = null,
+        IReadOnlyList<Color>? ringColors = null, Color? spotColor = null)
     {
+        var colors = ringColors ?? RingColors;
         var tex = new Texture("target_rings", size, size);
         var p = new PixelPainter(tex);
         p.Clear(background ?? Color.FromHex("#EFE6D2"));
         float c = size * 0.5f, r = size * 0.5f - 1f;
         for (int ring = 1; ring <= 10; ring++)
-            p.FillCircle(c, c, r * RingOuterFraction(ring), RingColors[ring - 1]);
-        p.FillCircle(c, c, r * RingOuterFraction(15), Color.FromHex("#FF9F1C"));
+            p.FillCircle(c, c, r * RingOuterFraction(ring), colors[ring - 1]);
+        p.FillCircle(c, c, r * RingOuterFraction(15), spotColor ?? Color.FromHex("#FF9F1C"));
 
         float line = MathF.Max(1f, size / 400f);
         for (int ring = 1; ring <= 10; ring++)

@@ -10,7 +10,10 @@ namespace Knockshot.Game.cannon.build;
 public sealed class CannonArt
 {
     static Texture? _rings, _crate, _planks, _barrel, _brick, _metal, _stripes, _hazard;
-    static Texture Rings => _rings ??= ProceduralTextures.TargetRings(256, numbers: false, background: Color.FromHex("#FFD23A"));
+    static Texture Rings => Comfort.SafePalette
+        ? _safeRings ??= Comfort.Rings(256, numbers: false, background: Color.FromHex("#FFD23A"))
+        : _rings ??= ProceduralTextures.TargetRings(256, numbers: false, background: Color.FromHex("#FFD23A"));
+    static Texture? _safeRings;
     static Texture CrateTex => _crate ??= ProceduralTextures.CrateWood(256);
     static Texture Planks => _planks ??= ProceduralTextures.WoodPlanks(256, 4, Color.FromHex("#C98B4E"));
     static Texture BarrelTex => _barrel ??= ProceduralTextures.Barrel(256, 256, Color.FromHex("#D9342B"));

@@ -92,10 +92,12 @@ public sealed class CannonHud
         hints = new GameObject[spots.Length];
         for (int i = 0; i < spots.Length; i++)
         {
-            var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(720f, 230f), UiKit.Center, spots[i]);
+            var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(900f, 230f), UiKit.Center, spots[i]);
             UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
-            var t = UiKit.Label("Text", hint.transform, HintOpenings[i], TextStyle.Body, new Vector2(720f, 120f), Color.white);
-            UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(720f, 120f));
+            var t = UiKit.Label("Text", hint.transform, HintOpenings[i], TextStyle.Body, new Vector2(900f, 120f), Color.white);
+            UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(900f, 120f));
+            // One line per sentence: the opening, then the goal.
+            t.wrap = false;
             t.outlineWidth = 4f;
             t.outlineColor = UiPalette.Ink;
             t.bold = true;

@@ -111,14 +111,22 @@ public sealed class StageBuilder
         deck.transform.localPosition = new Vector3(0f, p.size.Y * 0.5f - 0.05f, 0f);
     }
 
+    /// <summary>The unit cube with softly rounded edges that crates, targets and blocks are drawn with: the edges
+    /// catch the light, and the box collider still fits it.</summary>
+    static Mesh RoundedCube => _roundedCube ??= Mesh.CreateRoundedBox(Vector3.One, 0.07f, 2);
+    static Mesh? _roundedCube;
+
     static GameObject Loose(string name, Vector3 centre, Vector3 size, Quaternion rot, Material material, Transform parent, float mass)
     {
         var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name, material, parent);
+        // Long thin planks keep sharp edges: a rounding stretched along them would look smeared.
+        if (name != "Plank") go.GetComponent<MeshFilter>()!.mesh = RoundedCube;
         go.transform.position = centre;
         go.transform.rotation = rot;
         go.transform.localScale = size;
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>().mass = mass;
+        go.AddComponent<ContactShade>();
         return go;
     }
 
@@ -143,6 +151,7 @@ public sealed class StageBuilder
         body.transform.localScale = new Vector3(p.size.X, p.size.Y * 0.5f, p.size.Z);
         var band = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Band", _art.barrelBand, go.transform);
         band.transform.localScale = new Vector3(p.size.X * 1.04f, p.size.Y * 0.09f, p.size.Z * 1.04f);
+        go.AddComponent<ContactShade>();
         var bomb = go.AddComponent<TnTBomb>();
         bomb.explosionEffect = _explosion;
         if (p.radius > 0f) bomb.radius = p.radius;

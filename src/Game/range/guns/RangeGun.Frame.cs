@@ -148,6 +148,7 @@ public abstract partial class RangeGun
         transform.localPosition = new Vector3(p.X, p.Y, p.Z + Random.Range(-0.05f, -0.01f));
         var look = recoilCamera?.gameObject.GetComponent<camerarotate>();
         look?.dorecoil(recoil);
+        recoilCamera?.gameObject.GetComponent<CameraKick>()?.Kick(Math.Clamp(recoil, 0.3f, 1f));
     }
 
     protected void PlayFireSound()

@@ -55,7 +55,7 @@ public class ScopeOverlay : Behaviour
         if (gun.shotsFired != seenShots)
         {
             seenShots = gun.shotsFired;
-            kick = 1f;
+            kick = ScreenShake.On ? 1f : 0f;
         }
         else kick = Mathf.MoveTowards(kick, 0f, 4f * dt);
         Apply();

@@ -24,7 +24,7 @@ public static class MouseLook
     {
         // Esc's frame is the pause's: the hand on its way to the key does not turn the view.
         if (!Active || Time.timeScale <= 0f || Input.backPressed) return Vector2.Zero;
-        return Input.device.mouseLook * (DegreesPerCount * sensitivityFactor);
+        return Input.device.mouseLook * (DegreesPerCount * sensitivityFactor * RangeAimAssist.Factor);
     }
 
     /// <summary>The saved "Re-centre view" choice (off when absent).</summary>

@@ -29,13 +29,17 @@ public class camerarotate : Behaviour
         normalSens *= factor;
         aimSens *= factor;
         invertY = MouseLook.SavedInvertY();
+        stillView = Comfort.ReducedMotion;
     }
+
+    /// <summary>Reduced motion is on: no idle sway.</summary>
+    public bool stillView;
 
     protected override void Update()
     {
         bool aiming = Input.GetButton("Aim");
         sensitivityY = aiming ? aimSens : normalSens;
-        idleSway = 0.01f;
+        idleSway = stillView ? 0f : 0.01f;
         var body = playerrotate.instance;
         bool recentre = body is { Recentring: true };
         if (recentre) rotationY = 0f;

@@ -33,6 +33,14 @@ public static class GunModels
         ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
         ShapeKit.RoundBox(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
         ShapeKit.RoundBox(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
+        // The flash lights the gun, the hands and the booth for the moment it shows.
+        var glow = ShapeKit.Empty(muzzle.transform, "FlashLight", new Vector3(0f, 0.02f, 0.05f));
+        var light = glow.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Color.FromHex("#FFC46A");
+        light.intensity = 2.2f;
+        light.range = 3.5f;
+        foreach (var r in muzzle.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
         muzzle.SetActive(false);
         var smokeObject = ShapeKit.Empty(model, "Smoke", tip + new Vector3(0f, 0f, 0.02f));
         var smoke = ParticleSystem.Create(smokeObject, ParticlePreset.Smoke, playOnAwake: false);
@@ -116,14 +124,14 @@ public static class GunModels
         var m = Model(gunObject, sight);
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.GunBlack);
+        ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.Tan);
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.39f), 0.02f, 0.14f, M.Steel);
         ShapeKit.Tube(t, "FlashHider", new Vector3(0f, 0.03f, 0.47f), 0.028f, 0.04f, M.GunBlack);
         ShapeKit.RoundBox(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
         ShapeKit.RoundBox(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
         RingSight(t, new Vector3(0f, sight, 0.03f), 0.02f);
         ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.055f, -0.01f), new Vector3(0.036f, 0.1f, 0.048f), M.GunBlack, new Vector3(15f, 0f, 0f));
-        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.Accent, new Vector3(8f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.GunBlack, new Vector3(8f, 0f, 0f));
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
         Hand(t, new Vector3(0.004f, -0.065f, -0.02f), 15f);
         SupportHand(t, new Vector3(-0.01f, -0.02f, 0.27f));
@@ -181,8 +189,8 @@ public static class GunModels
         var m = Model(gunObject, sight);
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.05f), new Vector3(0.044f, 0.05f, 0.26f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Accent);
-        ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Accent, new Vector3(12f, 0f, 0f));
+        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Olive);
+        ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Olive, new Vector3(12f, 0f, 0f));
         ShapeKit.RoundBox(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
         ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.57f), 0.024f, 0.6f, M.GunBlack);
         ShapeKit.Tube(t, "Brake", new Vector3(0f, 0.03f, 0.88f), 0.036f, 0.06f, M.Gunmetal);

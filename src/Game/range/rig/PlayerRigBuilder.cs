@@ -43,6 +43,7 @@ public static class PlayerRigBuilder
         // Spent cases are drawn with the gun, so they leave its ejection port where the gun camera shows it.
         cam.cullingMask = ~((1 << RangeLayers.Gun) | (1 << RangeLayers.Shell));
         var pitch = camObject.AddComponent<camerarotate>();
+        camObject.AddComponent<CameraKick>();
         camObject.AddComponent<AudioListener>();
 
         var aim = new GameObject("Aim", camObject.transform);
@@ -70,6 +71,10 @@ public static class PlayerRigBuilder
         weaponRoot.layer = RangeLayers.Gun;
         var weaponAnimator = weaponRoot.AddComponent<Animator>();
         weaponAnimator.runtimeAnimatorController = BobController("WeaponSway", "", 0.012f, 0.01f);
+        var comfort = player.AddComponent<RangeComfort>();
+        comfort.mainCamera = cam;
+        comfort.bobbing = new[] { headAnimator, weaponAnimator };
+        aim.AddComponent<RangeAimAssist>();
 
         var shellTemplate = GunRigBuilder.BuildShellTemplate();
         var parts = new GunRigBuilder.RigParts(weaponRoot.transform, player, aim, cam, gunCam, camObject.transform, shellTemplate);

@@ -7,6 +7,8 @@ public static class RangeLayers
     public const int Player = 9;
     public const int Shell = 10;
     const int IgnoreRaycast = 2;
+    /// <summary>Unseen walls that hold the player (the character sweeps every layer) and let every shot through.</summary>
+    public const int Barrier = IgnoreRaycast;
 
     public static void Name()
     {

@@ -27,6 +27,9 @@ public static class RangeMaterials
     public static readonly Material Walnut = Wood("walnut", "#8A4B24", 21, 0.45f);
     public static readonly Material WalnutDark = Wood("walnut_dark", "#6B3718", 22, 0.4f);
     public static readonly Material Accent = Make("gun_accent", "#FF8A1F", null, 0.4f);
+    // The furniture colours of the shop pictures: the rifle's olive stock, the CQ16's tan handguard.
+    public static readonly Material Olive = Make("gun_olive", "#66844A", null, 0.3f);
+    public static readonly Material Tan = Make("gun_tan", "#C59E6A", null, 0.25f);
     public static readonly Material Brass = MetalOf("brass", "#E2B04A", 0.8f, 0.9f);
     public static readonly Material Lens = Glow("lens", "#7FE3FF");
     public static readonly Material RedDot = Glow("red_dot", "#FF3B30");
@@ -66,7 +69,10 @@ public static class RangeMaterials
     public static readonly Material Decal = Make("bullet_hole", "#2A2320");
     public static Material WalnutTop => _walnutTop ??= Wood("counter_top", "#6B3718", 24, 0.45f);
     public static Material Barrel => _barrel ??= Make("range_barrel", "#FFFFFF", ProceduralTextures.Barrel(), 0.4f);
-    public static Material TargetPoster => _poster ??= new Material("target_poster", Color.white, ProceduralTextures.TargetRings(256)) { unlit = false };
+    public static Material TargetPoster => Comfort.SafePalette
+        ? _safePoster ??= new Material("target_poster", Color.white, Comfort.Rings(256)) { unlit = false }
+        : _poster ??= new Material("target_poster", Color.white, ProceduralTextures.TargetRings(256)) { unlit = false };
+    static Material? _safePoster;
     public static Material TargetFace => _face ??= new Material("target_face", Color.white, ProceduralTextures.TargetRings(512)) { smoothness = 0.05f };
 
     static Material? _counter, _walnutTop, _barrel, _poster, _face, _floor, _brick, _planks, _crate, _metal, _grass, _sand, _hazard;

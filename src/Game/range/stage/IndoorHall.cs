@@ -22,9 +22,11 @@ public static class IndoorHall
         float length = Front - Back, midZ = (Front + Back) * 0.5f, half = Width * 0.5f;
         RenderSettings.fog = false;
         RenderSettings.ambientLight = Color.FromHex("#6E6058");
+        RenderSettings.groundColor = Color.FromHex("#9C8E78");
         StageKit.Block(root, "Floor", new Vector3(0f, -0.25f, midZ), new Vector3(Width, 0.5f, length),
             StageKit.Tiled(M.Floor, new Vector2(Width, length), 4f), RangeTags.Concrete);
-        StageKit.Block(root, "Ceiling", new Vector3(0f, Height + 0.25f, midZ), new Vector3(Width, 0.5f, length), M.Ceiling, RangeTags.Concrete);
+        // The hall's "sun" is the light of its lamp rows: the roof and the fittings let it through.
+        NoShadow(StageKit.Block(root, "Ceiling", new Vector3(0f, Height + 0.25f, midZ), new Vector3(Width, 0.5f, length), M.Ceiling, RangeTags.Concrete));
         var brickSide = StageKit.Tiled(M.Brick, new Vector2(length, Height), 3f);
         StageKit.Block(root, "WallLeft", new Vector3(-half - 0.25f, Height * 0.5f, midZ), new Vector3(0.5f, Height, length), brickSide, RangeTags.Concrete);
         StageKit.Block(root, "WallRight", new Vector3(half + 0.25f, Height * 0.5f, midZ), new Vector3(0.5f, Height, length), brickSide, RangeTags.Concrete);
@@ -48,8 +50,9 @@ public static class IndoorHall
         {
             float x = -6f + i * 3f;
             StageKit.Decor(root, "LaneLine" + i, new Vector3(x, 0.005f, 16f), new Vector3(0.08f, 0.01f, 30f), M.LaneLine);
-            // Booth walls at the counter, and the overhead target rails down the lanes.
-            if (i is > 0 and < 4)
+            // Booth walls at the counter either side of the player's two-lane station (the player stands at the
+            // middle line, so no wall there), and the overhead target rails down the lanes.
+            if (i is 1 or 3)
                 StageKit.Block(root, "Booth" + i, new Vector3(x, 1.1f, 0.4f), new Vector3(0.12f, 2.2f, 2.4f), M.Counter, RangeTags.Wood);
         }
         foreach (float x in LaneX)
@@ -73,16 +76,19 @@ public static class IndoorHall
         StageKit.Decor(root, "Muffs", new Vector3(-0.9f, 1.12f, 2.2f), new Vector3(0.22f, 0.12f, 0.1f), M.Tent);
     }
 
+    static void NoShadow(GameObject go) => go.GetComponent<MeshRenderer>()!.castShadows = false;
+
     static void Lamps(Transform root, float midZ)
     {
         for (int k = 0; k < 5; k++)
         {
             float z = -2f + k * 8f;
-            StageKit.Decor(root, "LampHousing", new Vector3(0f, Height - 0.08f, z), new Vector3(10f, 0.1f, 0.6f), M.Gunmetal);
+            NoShadow(StageKit.Decor(root, "LampHousing", new Vector3(0f, Height - 0.08f, z), new Vector3(10f, 0.1f, 0.6f), M.Gunmetal));
             StageKit.Decor(root, "LampGlow", new Vector3(0f, Height - 0.14f, z), new Vector3(9.6f, 0.04f, 0.45f), M.LampGlow);
             StageKit.PointLight(root, "Lamp" + k, new Vector3(0f, Height - 0.6f, z), Color.FromHex("#FFE9C4"), 1.3f, 14f);
         }
-        StageKit.Sun(root, new Vector3(55f, 20f, 0f), Color.FromHex("#FFF1DC"), 0.45f);
+        // Nearly overhead, like the lamp rows it stands for: the rafters shade the floor, not long streaks up the walls.
+        StageKit.Sun(root, new Vector3(74f, 20f, 0f), Color.FromHex("#FFF1DC"), 0.45f);
     }
 
     // A steel catwalk along the left wall, reached by a ladder next to the booths.

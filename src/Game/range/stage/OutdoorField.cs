@@ -14,6 +14,13 @@ public static class OutdoorField
     public static readonly float[] LaneX = { -6f, -2f, 2f, 6f };
     public const float TargetLine = 30f;
 
+    // The lane is packed earth, a shade darker and warmer than the berm's loose sand, so it doesn't glare.
+    static Material Trodden(Material sand)
+    {
+        sand.color = Color.FromHex("#D2AF7E");
+        return sand;
+    }
+
     public static void Build(Transform root, Camera mainCamera)
     {
         mainCamera.clearFlags = CameraClearFlags.Skybox;
@@ -23,13 +30,14 @@ public static class OutdoorField
         RenderSettings.ambientLight = Color.FromHex("#9FB4C8");
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.FromHex("#CFEFFF");
-        RenderSettings.fogStartDistance = 80f;
-        RenderSettings.fogEndDistance = 320f;
+        RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogEndDistance = 300f;
+        RenderSettings.groundColor = Color.FromHex("#7FA050");
 
         StageKit.Block(root, "Ground", new Vector3(0f, -0.25f, 60f), new Vector3(300f, 0.5f, 300f),
             StageKit.Tiled(M.Grass, new Vector2(300f, 300f), 6f), RangeTags.NoDecal);
         StageKit.Block(root, "Lane", new Vector3(0f, 0.005f, 22f), new Vector3(18f, 0.02f, 46f),
-            StageKit.Tiled(M.Sand, new Vector2(18f, 46f), 4f), RangeTags.NoDecal);
+            Trodden(StageKit.Tiled(M.Sand, new Vector2(18f, 46f), 4f)), RangeTags.NoDecal);
         StageKit.Block(root, "Berm", new Vector3(0f, 1.6f, 47f), new Vector3(34f, 3.2f, 5f), M.Sand, RangeTags.NoDecal, new Vector3(-12f, 0f, 0f));
         StageKit.Decor(root, "BermGrass", new Vector3(0f, 3.25f, 48.2f), new Vector3(34.5f, 0.3f, 3f), M.FoliageDark);
         StageKit.Sun(root, new Vector3(48f, -35f, 0f), Color.FromHex("#FFF1D6"), 1.15f);
@@ -49,6 +57,8 @@ public static class OutdoorField
         StageKit.Block(root, "BenchLegR", new Vector3(2.3f, 0.42f, 2.3f), new Vector3(0.15f, 0.85f, 0.8f), M.Counter, RangeTags.Wood);
         StageKit.Block(root, "Sandbag", new Vector3(-1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
         StageKit.Block(root, "Sandbag", new Vector3(1.5f, 1.03f, 2.4f), new Vector3(0.6f, 0.16f, 0.35f), M.Hay, RangeTags.NoDecal);
+        // The firing line: nobody walks down the field past the bench, however far along it they go.
+        StageKit.Barrier(root, "FiringLine", new Vector3(0f, 2f, 2.3f), new Vector3(120f, 4f, 0.9f));
         // The striped canopy over the shooter on four poles, clear of the view down the field.
         for (int i = 0; i < 4; i++)
         {

@@ -16,6 +16,15 @@ public static class StageKit
         return go;
     }
 
+    /// <summary>An unseen wall that holds the player back and lets shots pass (the firing line).</summary>
+    public static GameObject Barrier(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var go = ShapeKit.Empty(parent, name, position);
+        go.layer = RangeLayers.Barrier;
+        go.AddComponent<BoxCollider>().size = size;
+        return go;
+    }
+
     /// <summary>A box that is only seen (trim, lamps, far scenery).</summary>
     public static GameObject Decor(Transform parent, string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default)
         => ShapeKit.Box(parent, name, position, size, material, euler);

@@ -82,6 +82,7 @@ public static partial class TargetFactory
         // A barrel's box is its primitive's bounds (2 m tall before scaling).
         var box = prop.AddComponent<BoxCollider>();
         if (shape == PrimitiveType.Cylinder) box.size = new Vector3(1f, 2f, 1f);
+        if (p.kind is PropKind.Crate or PropKind.Barrel) prop.AddComponent<ContactShade>();
         if (p.loose)
         {
             var body = prop.AddComponent<Rigidbody>();

@@ -79,7 +79,11 @@ public static partial class TargetFactory
         if (b.explosive) BuildBacking(board.transform, b.radius, TargetMaterials.Hazard, "Untagged");
         else if (b.frame != "none") BuildBacking(rig.transform, b.radius, TargetMaterials.ForSurface(b.frame), b.frame);
         if (b.frame != "none" && b.kind == BoardKind.Board && b.motion is null or { kind: TargetMotionKind.Slide or TargetMotionKind.Bob })
+        {
             BuildLegs(rig.transform, b.position.Y, b.radius, b.frame);
+            // A stand on the ground gets its shade there, as wide as its board.
+            rig.AddComponent<ContactShade>().strength = 0.35f;
+        }
         if (b.motion is { kind: TargetMotionKind.Bob } bob) BuildCover(parent, b, bob);
     }
 

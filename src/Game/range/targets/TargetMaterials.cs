@@ -9,7 +9,10 @@ public static class TargetMaterials
     static Material? _face, _wood, _metal, _concrete, _hazard, _crate, _barrel, _dogFur, _dogDark, _robotBody, _robotEye, _cover, _brick;
 
     /// <summary>The printed paper board with its rings and numbers.</summary>
-    public static Material Face => _face ??= new Material("target face", Color.white, ProceduralTextures.TargetRings(512)) { smoothness = 0.05f };
+    public static Material Face => Comfort.SafePalette
+        ? _safeFace ??= new Material("target face", Color.white, Comfort.Rings(512)) { smoothness = 0.05f }
+        : _face ??= new Material("target face", Color.white, ProceduralTextures.TargetRings(512)) { smoothness = 0.05f };
+    static Material? _safeFace;
     public static Material Wood => _wood ??= new Material("target wood", Color.white, ProceduralTextures.WoodPlanks(256, 3));
     public static Material Metal => _metal ??= new Material("target metal", Color.FromHex("#9AA7B4"), ProceduralTextures.Metal(256, rivets: true));
     public static Material Concrete => _concrete ??= new Material("target concrete", Color.white, ProceduralTextures.ConcreteTiles(256));

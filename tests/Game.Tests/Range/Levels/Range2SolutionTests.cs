@@ -78,7 +78,7 @@ public sealed class Range2SolutionTests : GameTestBase
         File.AppendAllLines(Path.Combine(Path.GetTempPath(), "range2-solutions-report.txt"), report);
     }
 
-    static string RepoRoot()
+    internal static string RepoRoot()
     {
         var d = new DirectoryInfo(AppContext.BaseDirectory);
         while (d is not null && !File.Exists(Path.Combine(d.FullName, "Knockshot.slnx"))) d = d.Parent;
