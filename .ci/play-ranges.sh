@@ -155,7 +155,7 @@ for key in d a d; do
             play_fail "strafing ($key) filled the centre with one flat surface (brightness spread $spread)"
         fi
         worst="$(awk -v a="$worst" -v b="$spread" 'BEGIN { print (b < a ? b : a) }')"
-        [ "$n" = 3 ] && cp "$WORK/strafe.png" "$SHOTS/strafe-$key.png"
+        [ "$n" = 1 ] && cp "$WORK/strafe.png" "$SHOTS/strafe-$key.png"
     done
     xdotool keyup "$key"
 done

@@ -40,6 +40,8 @@ public static class Program
         }
         if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
+        // The compile profile starts first, so the content check's code is compiled ahead on spare cores too.
+        if (!options.Headless) StartupProfile.Start(options.Scene ?? FirstScene);
         if (ContentCheck.Run() is { } fault)
         {
             Console.Error.WriteLine(ContentCheck.Message(fault));
@@ -57,10 +59,10 @@ public static class Program
 
     static int Run(AppOptions options)
     {
-        StartupProfile.Start(options.Scene ?? FirstScene);
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
         DataFolder.TryEnsure(dataDir);
+        AssetCache.folder = AssetCache.FolderIn(dataDir);
         using var folderLock = DataFolderLock.Acquire(dataDir);
         if (!folderLock.held) return SecondCopy.Refuse(dataDir, window: true, options.Screenshot, seconds: options.Frames > 0 ? 1f : 8f);
         using var diagnostics = GameDiagnostics.Start(dataDir);

@@ -19,6 +19,9 @@ public sealed unsafe class LightingShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    /// <summary>Smoothness under which a non-metal is drawn matte, with no highlight or reflection.</summary>
+    public const float MatteBelow = 0.25f;
+
     readonly ShaderVariant?[] _variants = new ShaderVariant?[ShaderVariant.Count];
     readonly SceneUniforms _scene = new();
     ShaderVariant? _current;
@@ -71,11 +74,19 @@ public sealed unsafe class LightingShader : IDisposable
     public void SetMaterial(Vector3 emission, bool unlit, Vector4 tiling, float smoothness, float metallic, bool textured = true)
     {
         bool fog = _scene.fogRange.Y > _scene.fogRange.X;
-        var v = Variant(ShaderVariant.Key(!unlit, smoothness > 0f || metallic > 0f, textured, unlit ? 0 : _scene.pointCount, fog, _scene.shadows));
+        // Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
+        // screen, and the software GL saves the most there.
+        bool shiny = metallic > 0f || smoothness >= MatteBelow;
+        var v = Variant(ShaderVariant.Key(!unlit, shiny, textured, unlit ? 0 : _scene.pointCount, fog, _scene.shadows));
         _current = v;
         v.Apply(_scene);
         v.SetMaterial(emission, tiling, smoothness, metallic);
     }
+
+    /// <summary>Compiles, ahead of its first draw, the variant a material will draw with under <paramref name="points"/>
+    /// point lights, fog and sun shadows on or off.</summary>
+    public void Prepare(bool unlit, float smoothness, float metallic, bool textured, int points, bool fog, bool shadows) =>
+        Variant(ShaderVariant.Key(!unlit, smoothness > 0f || metallic > 0f, textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
 
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);
 

@@ -13,13 +13,22 @@ public sealed class CannonEffects : Behaviour
 
     protected override void Start()
     {
-        if (Comfort.ReducedMotion) kick = 0f;
         _camera = Camera.main;
         if (_camera is not null) _cameraHome = _camera.transform.position;
     }
 
+    /// <summary>A point light at the muzzle, lit for a moment by each shot (optional).</summary>
+    public Light? flashLight;
+    float _flashLeft;
+    const float FlashSeconds = 0.09f;
+
     public void Blast()
     {
+        if (flashLight is not null)
+        {
+            flashLight.enabled = true;
+            _flashLeft = FlashSeconds;
+        }
         var flash = transform.Find("Muzzle/Muzzle Flash")?.GetComponent<ParticleSystem>();
         flash?.Play();
         transform.Find("Muzzle/Muzzle Smoke")?.GetComponent<ParticleSystem>()?.Play();
@@ -29,6 +38,12 @@ public sealed class CannonEffects : Behaviour
 
     protected override void LateUpdate()
     {
+        if (flashLight is not null && _flashLeft > 0f)
+        {
+            _flashLeft -= Time.deltaTime;
+            flashLight.intensity = 3f * MathF.Max(0f, _flashLeft / FlashSeconds);
+            if (_flashLeft <= 0f) flashLight.enabled = false;
+        }
         if (_camera is null || _kickLeft <= 0f) return;
         _kickLeft -= Time.deltaTime;
         float k = MathF.Max(0f, _kickLeft / KickSeconds);

@@ -108,6 +108,7 @@ internal sealed partial class MenuBuilder
     void BuildControlsTab(SettingsPage page, SoundSetting setting)
     {
         setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
+        BuildLookRows(page);
     }
 
     void BuildGameTab(SettingsPage page)

@@ -7,9 +7,8 @@ namespace Knockshot.Game.cannon.build;
 /// a gentle taper, a swelling muzzle with its lip), iron bands, and a spoked wheel. Made once per process.
 /// </summary>
 /// <remarks>
-/// The barrel's vertex colours carry a baked sky reflection (bright along the top, darker towards the underside), so
-/// the skin reads as polished metal from behind without a special shader; the texture runs round the barrel with
-/// square texels, so every skin's pattern shows undistorted.
+/// The barrel's normals follow its turned profile, so the lit shader's highlight and sky reflection run along its
+/// curves; the texture runs round the barrel with square texels, so every skin's pattern shows undistorted.
 /// </remarks>
 public static class CannonMeshes
 {
@@ -28,22 +27,23 @@ public static class CannonMeshes
         new(1.15f, 0.26f),
     };
 
-    public static Mesh Barrel => _barrel ??= Lathe("Cannon barrel", Profile, shade: true);
+    // No baked sheen any more: the lit shader mirrors the real sky on the skin's metal or lacquer.
+    public static Mesh Barrel => _barrel ??= Lathe("Cannon barrel", Profile);
 
     /// <summary>A dark disc closing the bore a little inside the muzzle.</summary>
-    public static Mesh Bore => _bore ??= Lathe("Cannon bore", new[] { new Vector2(1.08f, 0.27f), new Vector2(1.08f, 0f) }, shade: false);
+    public static Mesh Bore => _bore ??= Lathe("Cannon bore", new[] { new Vector2(1.08f, 0.27f), new Vector2(1.08f, 0f) });
 
     /// <summary>A raised band around the barrel: a short turned ring of unit radius, placed and scaled by its object.</summary>
     public static Mesh Band => _band ??= Lathe("Cannon band", new[]
     {
         new Vector2(-0.5f, 0.96f), new Vector2(-0.45f, 1.03f), new Vector2(-0.3f, 1.06f), new Vector2(0.3f, 1.06f), new Vector2(0.45f, 1.03f), new Vector2(0.5f, 0.96f),
-    }, shade: true);
+    });
 
     /// <summary>A wheel of radius 1 turning about x: an iron-shod rim, ten spokes and a hub (vertex colours tell wood from iron).</summary>
     public static Mesh Wheel => _wheel ??= BuildWheel();
 
     /// <summary>Turns a profile of (z, radius) points about the z axis; each point's normal follows the profile's slope.</summary>
-    static Mesh Lathe(string name, Vector2[] profile, bool shade)
+    static Mesh Lathe(string name, Vector2[] profile)
     {
         var b = new MeshBuilder();
         float length = 0f;
@@ -69,7 +69,7 @@ public static class CannonMeshes
                 var n = radial * nr + new Vector3(0f, 0f, nz);
                 if (n.LengthSquared() < 1e-8f) n = new Vector3(0f, 0f, -1f);
                 var uv = new Vector2(u, along / circumference * 0.5f);
-                b.Vertex(p, Vector3.Normalize(n), uv, shade ? Sheen(radial.Y) : Color.white);
+                b.Vertex(p, Vector3.Normalize(n), uv);
             }
         }
         int stride = Around + 1;
@@ -80,17 +80,6 @@ public static class CannonMeshes
                 b.Quad(i, i + 1, i + stride + 1, i + stride);
             }
         return b.ToMesh(name);
-    }
-
-    /// <summary>Baked reflection of a bright sky above and a darker ground below, by how far a surface faces up.</summary>
-    static Color Sheen(float up)
-    {
-        // Polished metal from above: bright where it faces the sky, falling off to a dark band at the horizon line,
-        // with a little bounce light from the ground underneath.
-        float t = Math.Clamp((up + 0.15f) / 1.0f, 0f, 1f);
-        float k = 0.46f + 0.54f * t * t * (3f - 2f * t);
-        if (up < -0.3f) k += (-0.3f - up) * 0.2f;
-        return new Color(k, k, k, 1f);
     }
 
     static Mesh BuildWheel()

@@ -173,7 +173,14 @@ public sealed class CannonRig
             .AnyState("Fire", When.Trigger(TouchScreenTest.FireTrigger))
             .Transition("Fire", "Idle", 1f);
         cannon.AddComponent<Animator>().runtimeAnimatorController = controller;
-        cannon.AddComponent<CannonEffects>();
+        var effects = cannon.AddComponent<CannonEffects>();
+        var flashGlow = new GameObject("Muzzle Light", muzzle.transform);
+        flashGlow.transform.localPosition = new Vector3(0f, 0f, 0.6f);
+        effects.flashLight = flashGlow.AddComponent<Light>();
+        effects.flashLight.type = LightType.Point;
+        effects.flashLight.color = Color.FromHex("#FFB45A");
+        effects.flashLight.range = 6f;
+        effects.flashLight.enabled = false;
     }
 
     static GameObject Part(PrimitiveType type, string name, Material material, Transform parent, Vector3 at, Vector3 size)
@@ -206,7 +213,9 @@ public sealed class CannonRig
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(source);
-        ball.AddComponent<BallImpactSound>();
+        var thuds = ball.AddComponent<BallImpactSound>();
+        thuds.wood = SoundLibrary.BallHitWood;
+        thuds.metal = SoundLibrary.BallHitMetal;
         return ball;
     }
 }

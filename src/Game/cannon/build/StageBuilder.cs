@@ -111,9 +111,16 @@ public sealed class StageBuilder
         deck.transform.localPosition = new Vector3(0f, p.size.Y * 0.5f - 0.05f, 0f);
     }
 
+    /// <summary>The unit cube with softly rounded edges that crates, targets and blocks are drawn with: the edges
+    /// catch the light, and the box collider still fits it.</summary>
+    static Mesh RoundedCube => _roundedCube ??= Mesh.CreateRoundedBox(Vector3.One, 0.07f, 2);
+    static Mesh? _roundedCube;
+
     static GameObject Loose(string name, Vector3 centre, Vector3 size, Quaternion rot, Material material, Transform parent, float mass)
     {
         var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name, material, parent);
+        // Long thin planks keep sharp edges: a rounding stretched along them would look smeared.
+        if (name != "Plank") go.GetComponent<MeshFilter>()!.mesh = RoundedCube;
         go.transform.position = centre;
         go.transform.rotation = rot;
         go.transform.localScale = size;
@@ -230,7 +237,9 @@ public sealed class StageBuilder
         boing.playOnAwake = false;
         boing.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(boing);
-        go.AddComponent<BounceSound>().spring = table;
+        var bounce = go.AddComponent<BounceSound>();
+        bounce.spring = table;
+        bounce.boing = SoundLibrary.Boing;
         go.AddComponent<RemoveBounce>().bouncingTable = table;
     }
 

@@ -53,8 +53,9 @@ public static class LevelIntroBuilder
         intro.helpCard = dim.gameObject;
 
         var count = UiKit.Label("Ready Count", root.transform, "3", TextStyle.Title, new Vector2(600f, 400f), Color.white);
-        UiKit.Place(count.rectTransform, UiKit.Center, new Vector2(0f, 80f), new Vector2(600f, 400f));
-        count.fontSize = count.maxFontSize = 300;
+        // Above the stage and the modes' own hints, under the clock.
+        UiKit.Place(count.rectTransform, UiKit.Center, new Vector2(0f, 250f), new Vector2(600f, 300f));
+        count.fontSize = count.maxFontSize = 230;
         count.outlineWidth = 10f;
         count.outlineColor = UiPalette.Ink.WithAlpha(0.8f);
         count.raycastTarget = false;

@@ -17,13 +17,14 @@ public sealed class DecalTemplates
 
     public static DecalTemplates Build() => new()
     {
-        BulletHole = Make("BulletHole", SoundLibrary.BulletHitTarget, null),
-        Splinters = Make("Splinters", SoundLibrary.BulletHitWood, ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B")),
+        // A board is card on wood: a hit throws a puff of paper and wood bits.
+        BulletHole = Make("BulletHole", SoundLibrary.BulletHitTarget, ParticlePreset.Sparks, Color.FromHex("#F4EEE0"), Color.FromHex("#C98A4B"), chips: true),
+        Splinters = Make("Splinters", SoundLibrary.BulletHitWood, ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B"), chips: true),
         Dust = Make("Dust", SoundLibrary.BulletHitTarget, ParticlePreset.Smoke, Color.FromHex("#D8CFC0"), Color.FromHex("#B8AE9E")),
         Sparks = Make("Sparks", SoundLibrary.BulletHitMetal, ParticlePreset.Sparks, Color.FromHex("#FFE16B"), Color.FromHex("#FF8A1F")),
     };
 
-    static GameObject Make(string name, AudioClip hit, ParticlePreset? puff, Color a = default, Color b = default)
+    static GameObject Make(string name, AudioClip hit, ParticlePreset? puff, Color a = default, Color b = default, bool chips = false)
     {
         var template = GameObject.CreateTemplate(name);
         // The hit is heard where it lands, out on the range.
@@ -40,6 +41,17 @@ public sealed class DecalTemplates
             ps.startColorB = b;
             ps.startSizeMin *= 0.5f;
             ps.startSizeMax *= 0.5f;
+            // Splinters and paper are solid bits that tumble and fall, not glowing sparks.
+            if (chips)
+            {
+                ps.blend = ParticleBlend.Alpha;
+                ps.squareParticles = true;
+                ps.startSizeMin *= 0.8f;
+                ps.startSpeedMax *= 0.6f;
+                ps.startRotationMax = 180f; ps.spinMin = -720f; ps.spinMax = 720f;
+                ps.colorOverLifetimeStart = Color.white;
+                ps.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+            }
         }
         // Kept until the level ends (a mark on a target goes with the target), so every shot can be read back.
         return template;

@@ -33,6 +33,14 @@ public static class GunModels
         ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
         ShapeKit.RoundBox(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
         ShapeKit.RoundBox(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
+        // The flash lights the gun, the hands and the booth for the moment it shows.
+        var glow = ShapeKit.Empty(muzzle.transform, "FlashLight", new Vector3(0f, 0.02f, 0.05f));
+        var light = glow.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Color.FromHex("#FFC46A");
+        light.intensity = 2.2f;
+        light.range = 3.5f;
+        foreach (var r in muzzle.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
         muzzle.SetActive(false);
         var smokeObject = ShapeKit.Empty(model, "Smoke", tip + new Vector3(0f, 0f, 0.02f));
         var smoke = ParticleSystem.Create(smokeObject, ParticlePreset.Smoke, playOnAwake: false);

@@ -87,7 +87,8 @@ public static class IndoorHall
             StageKit.Decor(root, "LampGlow", new Vector3(0f, Height - 0.14f, z), new Vector3(9.6f, 0.04f, 0.45f), M.LampGlow);
             StageKit.PointLight(root, "Lamp" + k, new Vector3(0f, Height - 0.6f, z), Color.FromHex("#FFE9C4"), 1.3f, 14f);
         }
-        StageKit.Sun(root, new Vector3(55f, 20f, 0f), Color.FromHex("#FFF1DC"), 0.45f);
+        // Nearly overhead, like the lamp rows it stands for: the rafters shade the floor, not long streaks up the walls.
+        StageKit.Sun(root, new Vector3(74f, 20f, 0f), Color.FromHex("#FFF1DC"), 0.45f);
     }
 
     // A steel catwalk along the left wall, reached by a ladder next to the booths.
