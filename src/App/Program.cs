@@ -47,6 +47,7 @@ public static class Program
             Console.Error.WriteLine(ContentCheck.Message(fault));
             return 1;
         }
+        if (options.ProveDaily is { } day) return DailyProofRun.Run(day);
         if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
