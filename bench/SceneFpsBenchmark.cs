@@ -54,13 +54,15 @@ public sealed class SceneFpsBenchmark : IBenchmark
         window.FinishEachPass = args.Contains("--sync");
         // The level a player gets on this renderer, unless one is named.
         GraphicsQuality? quality = args.Contains("high") ? GraphicsQuality.High : args.Contains("low") ? GraphicsQuality.Low : null;
+        // Each scene applies the run's level as it loads, over the saved one.
+        GraphicsChoice.runOverride = quality;
         int shots = Array.IndexOf(args, "--shots");
         string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
         if (shotDir is not null) Directory.CreateDirectory(shotDir);
         try
         {
             Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
-            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir, quality);
+            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir);
         }
         finally
         {
@@ -69,7 +71,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         }
     }
 
-    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir, GraphicsQuality? quality)
+    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir)
     {
         // No web client: the game's probe ends at once and no traffic leaves the machine.
         var ads = new HouseAdNetwork();
@@ -82,7 +84,6 @@ public sealed class SceneFpsBenchmark : IBenchmark
         host.Store.SetInt(SaveKeys.gun, 1);
         host.Store.SetFloat(SaveKeys.Senstivity, 0.5f);
         host.Store.Commit();
-        if (quality is { } q) GraphicsSettings.quality = q;
 
         host.LoadScene(scene);
         for (int i = 0; i < Warmup; i++) host.RunOneFrame(1f / 60f);
