@@ -39,32 +39,47 @@ play_build() {
     [ -f "$dll" ] || { printf 'FAIL: no built game under src/App/bin/Release\n' >&2; return 1; }
 }
 
-# Starts an Xvfb on a free display; sets DISPLAY.
+# Starts an Xvfb on a free display (from :110 up, clear of xvfb-run's :99 and the low numbers); sets DISPLAY.
+# Waits until the server answers; a number another server took meanwhile is skipped.
 play_xvfb() {
-    local fdfile; fdfile="$(mktemp)"
-    Xvfb -displayfd 3 -screen 0 "${PLAY_W}x${PLAY_H}x24" -nolisten tcp 3>"$fdfile" 2>/dev/null &
-    PLAY_XVFB_PID=$!
-    local t0; t0=$(play_now_ms)
-    while [ ! -s "$fdfile" ]; do
-        kill -0 "$PLAY_XVFB_PID" 2>/dev/null || { rm -f "$fdfile"; printf 'FAIL: Xvfb did not start\n' >&2; return 1; }
-        [ $(( $(play_now_ms) - t0 )) -lt 20000 ] || { rm -f "$fdfile"; printf 'FAIL: Xvfb gave no display in 20 s\n' >&2; return 1; }
-        sleep 0.05
+    local n t0
+    for (( n = 110 + RANDOM % 40; n < 250; n++ )); do
+        [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
+        Xvfb ":$n" -screen 0 "${PLAY_W}x${PLAY_H}x24" -nolisten tcp 2>/dev/null &
+        PLAY_XVFB_PID=$!
+        t0=$(play_now_ms)
+        while kill -0 "$PLAY_XVFB_PID" 2>/dev/null; do
+            if DISPLAY=":$n" xdotool getdisplaygeometry >/dev/null 2>&1; then export DISPLAY=":$n"; return 0; fi
+            [ $(( $(play_now_ms) - t0 )) -lt 20000 ] || break
+            sleep 0.05
+        done
+        kill "$PLAY_XVFB_PID" 2>/dev/null; wait "$PLAY_XVFB_PID" 2>/dev/null
+        PLAY_XVFB_PID=""
     done
-    export DISPLAY=":$(head -n1 "$fdfile")"
-    rm -f "$fdfile"
+    printf 'FAIL: could not start an Xvfb\n' >&2
+    return 1
 }
 
 # play_start DATA_DIR SCENE [more app options...]: starts Xvfb (once) and the game, waits for its window.
-# The game's output goes to DATA_DIR/play.log.
+# The game's output goes to DATA_DIR/play.log. On a shared machine an X server can vanish under a new client: when
+# the game can't open the display, it tries again on a fresh server (three times at most).
 play_start() {
     PLAY_DATA="$1"; local scene="$2"; shift 2
     mkdir -p "$PLAY_DATA"
     PLAY_LOG="$PLAY_DATA/play.log"
-    : > "$PLAY_LOG"
-    if [ -z "$PLAY_XVFB_PID" ] || ! kill -0 "$PLAY_XVFB_PID" 2>/dev/null; then play_xvfb || return 1; fi
-    dotnet "$(play_dll)" --data-dir "$PLAY_DATA" --scene "$scene" --size "${PLAY_W}x${PLAY_H}" "$@" >"$PLAY_LOG" 2>&1 &
-    PLAY_GAME_PID=$!
-    play_wait_window 60
+    local attempt
+    for attempt in 1 2 3; do
+        : > "$PLAY_LOG"
+        if [ -z "$PLAY_XVFB_PID" ] || ! kill -0 "$PLAY_XVFB_PID" 2>/dev/null; then play_xvfb || return 1; fi
+        dotnet "$(play_dll)" --data-dir "$PLAY_DATA" --scene "$scene" --size "${PLAY_W}x${PLAY_H}" "$@" >"$PLAY_LOG" 2>&1 &
+        PLAY_GAME_PID=$!
+        if play_wait_window 60 2>"$PLAY_DATA/wait.err"; then return 0; fi
+        if ! grep -q "Failed to open display" "$PLAY_LOG"; then cat "$PLAY_DATA/wait.err" >&2; return 1; fi
+        play_say "the game could not open $DISPLAY; trying a new X server"
+        play_stop
+    done
+    cat "$PLAY_DATA/wait.err" >&2
+    return 1
 }
 
 # Waits for the game's window (up to SECONDS), focuses it and puts the pointer in its middle.
@@ -77,7 +92,8 @@ play_wait_window() {
         PLAY_WINDOW="$(xdotool search --name Knockshot 2>/dev/null | head -n1 || true)"
         [ -n "$PLAY_WINDOW" ] || sleep 0.1
     done
-    xdotool windowactivate --sync "$PLAY_WINDOW" >/dev/null 2>&1 || xdotool windowfocus "$PLAY_WINDOW" >/dev/null 2>&1 || true
+    # No window manager under Xvfb: give the window the keyboard focus directly.
+    xdotool windowfocus --sync "$PLAY_WINDOW" >/dev/null 2>&1 || xdotool windowfocus "$PLAY_WINDOW" >/dev/null 2>&1 || true
     xdotool mousemove $(( PLAY_W / 2 )) $(( PLAY_H / 2 ))
 }
 
@@ -232,4 +248,37 @@ play_stop() {
     play_stop_game
     if [ -n "$PLAY_XVFB_PID" ]; then kill "$PLAY_XVFB_PID" 2>/dev/null || true; wait "$PLAY_XVFB_PID" 2>/dev/null || true; fi
     PLAY_XVFB_PID=""
+}
+
+# play_find FILE GEOMETRY TERM...: centre "x y" (screen pixels) of the pixels inside GEOMETRY that meet every TERM,
+# a channel, a comparison and a percentage (R>90, G<40, B>70), after thin lines and specks are worn away (a disc of
+# PLAY_ERODE pixels, default 2); prints
+# nothing when there are none.
+play_find() {
+    local file="$1" g="$2" box ox oy term ch v masks=()
+    shift 2
+    ox="${g#*+}"; oy="${ox#*+}"; ox="${ox%%+*}"
+    for term in "$@"; do
+        ch="${term:0:1}"; v="${term:2}"
+        case "$term" in
+            ?\>*) masks+=( \( -clone 0 -channel "$ch" -separate +channel -threshold "$v%" \) ) ;;
+            ?\<*) masks+=( \( -clone 0 -channel "$ch" -separate +channel -negate -threshold "$(( 100 - v ))%" \) ) ;;
+        esac
+    done
+    box="$(/usr/bin/convert "$file" -crop "$g" +repage "${masks[@]}" -delete 0 -evaluate-sequence min \
+        -morphology Erode "Disk:${PLAY_ERODE:-2}" -bordercolor black -border 1 -format '%@' info: 2>/dev/null || true)"
+    # %@ is WxH+X+Y of what differs from the border colour; a blank mask gives 0x0 or the whole image.
+    case "$box" in ""|0x0*) return 0 ;; esac
+    awk -v b="$box" -v ox="$ox" -v oy="$oy" -v g="$g" 'BEGIN {
+        split(b, p, /[x+]/); split(g, q, /[x+]/)
+        if (p[1] <= 0 || p[2] <= 0 || (p[1] >= q[1] && p[2] >= q[2])) exit
+        printf "%d %d\n", ox + p[3] - 1 + p[1] / 2, oy + p[4] - 1 + p[2] / 2 }'
+}
+
+# play_look_counts DPX FOV_DEGREES DEG_PER_COUNT: mouse counts that turn the view by DPX pixels (on the vertical
+# scale of the window's height) at a vertical field of view of FOV_DEGREES.
+play_look_counts() {
+    awk -v d="$1" -v fov="$2" -v per="$3" -v h="$PLAY_H" 'BEGIN {
+        pi = atan2(0, -1); t = sin(fov * pi / 360) / cos(fov * pi / 360)
+        printf "%d\n", atan2(d / (h / 2) * t, 1) * 180 / pi / per }'
 }

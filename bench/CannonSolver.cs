@@ -12,15 +12,12 @@ using Knockshot.Game.scenes;
 namespace Knockshot.Bench;
 
 /// <summary>
-/// Finds and records a solution for cannon stages: a greedy player that, shot after shot, tries a tap on every target,
-/// barrel and breakable still standing (through the real aim rule, at their screen points), keeps the tap that knocks
-/// the most, and writes the taps into the level files. CANNON_LEVELS ("1-30", "4,7") and CANNON_STAGES ("0,1") choose.
+/// Finds and records a solution for cannon stages with the game's <see cref="StageSolver"/> and writes the taps into
+/// the level files. CANNON_LEVELS ("1-30", "4,7") and CANNON_STAGES ("0,1") choose.
 /// </summary>
 public sealed class CannonSolver : IBenchmark
 {
     public string Name => "cannon-solve";
-
-    const int FirstTapFrame = 20, BossFirstTapFrame = 70, Gap = 110, Settle = 150;
 
     public void Run()
     {
@@ -49,66 +46,11 @@ public sealed class CannonSolver : IBenchmark
 
     static List<TapData> Solve(int level, int stage, LevelData ld, string data, out bool cleared, out int knocked)
     {
-        var sd = ld.Stage(stage);
-        var taps = new List<TapData>();
-        int nextFrame = stage == 0 ? FirstTapFrame : BossFirstTapFrame;
         float limit = stage == 0 ? TouchScreenTest.FirstStageTime(level)
             : TouchScreenTest.BossStageTimeOverride(level) > 0 ? TouchScreenTest.BossStageTimeOverride(level) : TouchScreenTest.FirstStageTime(level);
-        int limitFrames = (int)(limit * 60f) - 60;
-        cleared = false;
-        knocked = 0;
-        while (taps.Count < sd.balls && nextFrame < limitFrames)
-        {
-            var candidates = Candidates(level, stage, data, taps, nextFrame);
-            if (candidates.Count == 0) break;
-            TapData best = default;
-            int bestScore = int.MinValue;
-            foreach (var c in candidates)
-            {
-                var trial = new List<TapData>(taps) { c };
-                using var run = StageRun.Open(level, stage, data);
-                run.Play(trial, c.frame + Settle);
-                int score = run.Knocked * 1000 + (run.Cleared ? 100000 - run.frame : 0);
-                if (score > bestScore) { bestScore = score; best = c; }
-            }
-            taps.Add(best);
-            if (Environment.GetEnvironmentVariable("CANNON_VERBOSE") == "1")
-                Console.WriteLine($"  shot {taps.Count} at frame {best.frame}: {candidates.Count} candidates, best ({best.x}, {best.y}) score {bestScore}");
-            knocked = bestScore >= 100000 ? sd.targets : bestScore / 1000;
-            if (bestScore >= 100000 - limitFrames) { cleared = true; break; }
-            nextFrame = best.frame + Gap;
-        }
-        return taps;
-    }
-
-    /// <summary>Screen points of every target, barrel and breakable standing after the taps so far.</summary>
-    static List<TapData> Candidates(int level, int stage, string data, List<TapData> taps, int frame)
-    {
-        using var run = StageRun.Open(level, stage, data);
-        run.Play(taps, frame);
-        while (run.frame < frame) run.Step();
-        var cam = run.controller.camera!;
-        var list = new List<TapData>();
-        void Add(Vector3 world)
-        {
-            var p = cam.WorldToScreenPoint(world);
-            if (p.Z <= 0 || p.X < 0 || p.X >= StageRun.ScreenWidth || p.Y < 0 || p.Y >= StageRun.ScreenHeight) return;
-            var t = new TapData(frame, MathF.Round(p.X, 1), MathF.Round(p.Y, 1));
-            foreach (var o in list) if (MathF.Abs(o.x - t.x) < 6 && MathF.Abs(o.y - t.y) < 6) return;
-            list.Add(t);
-        }
-        foreach (var go in GameObject.FindGameObjectsWithTag("Target"))
-        {
-            var box = go.GetComponent<BoxCollider>();
-            if (box is null || !box.enabled || go.transform.position.Y < 1.5f) continue;
-            Add(go.transform.position);
-            Add(go.transform.position + new Vector3(0f, 0.25f, 0f));
-            Add(go.transform.position + new Vector3(-0.3f, 0f, 0f));
-            Add(go.transform.position + new Vector3(0.3f, 0f, 0f));
-        }
-        foreach (var b in run.host.FindAll<TnTBomb>()) if (b.isActiveAndEnabled && !b.IsExploded) Add(b.transform.position);
-        foreach (var m in run.host.FindAll<Makepieces>()) if (m.gameObject.activeInHierarchy) Add(m.transform.position);
-        return list;
+        Action<string>? log = Environment.GetEnvironmentVariable("CANNON_VERBOSE") == "1" ? Console.WriteLine : null;
+        return StageSolver.Solve(() => StageRun.Open(level, stage, data), ld.Stage(stage),
+            stage == 0 ? StageSolver.FirstTapFrame : StageSolver.BossFirstTapFrame, limit, out cleared, out knocked, log);
     }
 
     static List<int> ParseList(string s)

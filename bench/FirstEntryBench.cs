@@ -15,12 +15,16 @@ namespace Knockshot.Bench;
 /// from start, a few seconds in it, then each play scene through its loading bar and back to the menu (goal: no frame
 /// past 50 ms). The window has the App's shipped defaults, printed first. Needs a display (xvfb-run).
 /// </summary>
-/// <remarks><c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3).</remarks>
+/// <remarks><c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3);
+/// <c>--verbose</c> lists each frame past 50 ms.</remarks>
 public sealed class FirstEntryBench : IBenchmark
 {
     public string Name => "first-entry";
 
     const float StaySeconds = 2f;
+
+    // --verbose lists every frame past 50 ms and where it fell.
+    static readonly bool Verbose = Environment.GetCommandLineArgs().Contains("--verbose");
 
     static readonly string[] PlayScenes = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting };
 
@@ -80,9 +84,12 @@ public sealed class FirstEntryBench : IBenchmark
         int slow = 0;
         while (!load.isDone || host.ActiveSceneName != scene)
         {
+            float before = load.progress;
+            var paused = GC.GetTotalPauseDuration();
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
+            if (ms > 50 && Verbose) Console.WriteLine($"    {ms,7:0.0} ms at loading progress {before:0.00} ({(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms of it the collector's, {Drawing(window):0} drawing)");
         }
         double ready = clock.Elapsed.TotalMilliseconds;
         longest = Math.Max(longest, Stay(host, window, StaySeconds, out int slowAfter));
@@ -99,6 +106,7 @@ public sealed class FirstEntryBench : IBenchmark
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
+            if (ms > 50 && Verbose) Console.WriteLine($"    {ms,7:0.0} ms in frame {host.FrameCount} of the scene ({Drawing(window):0} drawing)");
         }
         return longest;
     }
@@ -109,6 +117,12 @@ public sealed class FirstEntryBench : IBenchmark
         long t0 = Stopwatch.GetTimestamp();
         host.RunOneFrame(Math.Min(window.TakeFrameTime(), 0.1f));
         return (Stopwatch.GetTimestamp() - t0 - window.LastWaitTicks) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    static double Drawing(RaylibBackend window)
+    {
+        var (scene, ui, present) = window.LastRenderTicks;
+        return (scene + ui + present) * 1000.0 / Stopwatch.Frequency;
     }
 
     static void Report(string entry, double longest, int slow, double ready) =>

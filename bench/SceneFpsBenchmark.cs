@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Knockshot.App;
 using Knockshot.App.Sandbox;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Hosting;
@@ -13,20 +14,23 @@ using Knockshot.Game.services;
 namespace Knockshot.Bench;
 
 /// <summary>
-/// "scene-fps": the game's real scenes in one 1280×720 window (vsync and MSAA off, no frame cap), each loaded in turn,
-/// warmed up and then timed: median and 95th-percentile frame, frames per second, where the frame goes (game step,
-/// 3D pass, UI, finishing the picture), renderers drawn and bytes allocated per steady frame on the game's thread
-/// (goal: 60 fps or better, 0 bytes). Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
-/// The time from starting the game to its first menu frame is measured by the "menu" benchmark.
+/// "scene-fps": the game's real scenes in one 1280x720 window with the App's shipped defaults (printed first: renderer,
+/// multisampling, vsync, frame cap, graphics level), each loaded in turn, warmed up and then timed, first at the default
+/// graphics level and then at each other level: median and 95th-percentile frame (the sleep that holds a frame to its
+/// cap left out), where the frame goes (game step, 3D pass, UI, finishing the picture), renderers drawn and bytes
+/// allocated per steady frame (goals: median at most 10 ms, p95 at most 16.7 ms, 0 bytes). Beside them, in the same
+/// window and run, raw Raylib-cs calls drawing the render bench's scene (200 lit primitives and a UI strip): each scene's
+/// median is also given as a ratio to that raw frame. Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// The time from starting the game to its first menu frame is measured by the "startup" benchmark.
 /// </summary>
-/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>low</c> or <c>high</c> picks the graphics level (else the renderer's default); <c>--sync</c> waits for
+/// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>low</c> or <c>high</c> times only that graphics level (else the default, then each other one); <c>--sync</c> waits for
 /// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
-/// saves each scene's first timed frame as DIR/NAME.png for comparing looks.</remarks>
+/// saves each scene's first timed frame as DIR/LEVEL-NAME.png for comparing looks.</remarks>
 public sealed class SceneFpsBenchmark : IBenchmark
 {
     public string Name => "scene-fps";
 
-    const int Warmup = 180, Frames = 600;
+    const int Warmup = 150, Frames = 450;
     const int RangeLevel = 5;
 
     static readonly string[] AllScenes =
@@ -49,20 +53,37 @@ public sealed class SceneFpsBenchmark : IBenchmark
         SandboxScene.Register();
         var dir = Path.Combine(Path.GetTempPath(), "knockshot-bench-scenes-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
-        var window = new RaylibBackend(new WindowSettings { VSync = false, Msaa = false, FrameCap = 0, Mute = true, Title = "Knockshot scene bench" });
+        var options = AppOptions.Parse(Array.Empty<string>(), out _)!;
+        var settings = ShippedWindow.Settings(options);
+        settings.Title = "Knockshot scene bench";
+        var window = new RaylibBackend(settings);
+        ShippedWindow.Adopt(window, options);
         var timed = new TimedBackend(window);
         window.FinishEachPass = args.Contains("--sync");
         // The level a player gets on this renderer, unless one is named.
         GraphicsQuality? quality = args.Contains("high") ? GraphicsQuality.High : args.Contains("low") ? GraphicsQuality.Low : null;
-        // Each scene applies the run's level as it loads, over the saved one.
-        GraphicsChoice.runOverride = quality;
         int shots = Array.IndexOf(args, "--shots");
         string? shotDir = shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null;
         if (shotDir is not null) Directory.CreateDirectory(shotDir);
         try
         {
-            Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
-            foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir);
+            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings) + $", 3D drawn at {window.RenderScale:0.00} of the window at the default level");
+            using var raw = new RawRaylibScene();
+            var levels = new List<GraphicsQuality> { quality ?? GraphicsSettings.rendererDefault };
+            if (quality is null)
+                foreach (var q in Enum.GetValues<GraphicsQuality>()) if (!levels.Contains(q)) levels.Add(q);
+            foreach (var level in levels)
+            {
+                GraphicsChoice.runOverride = level;
+                Console.WriteLine($"-- graphics {level}{(level == GraphicsSettings.rendererDefault ? " (the default here)" : "")}; raw = the raw Raylib-cs frame timed just before each scene");
+                Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6} {"raw",6} {"÷raw",5}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
+                foreach (var scene in picked)
+                {
+                    // The machine's load drifts: each scene gets its own yardstick, timed right before it.
+                    double rawMedian = FrameMeter.Measure(raw.Frame, Warmup / 2, Frames / 2).MedianMs;
+                    Measure(scene, dir, window, timed, shotDir, level, rawMedian);
+                }
+            }
         }
         finally
         {
@@ -71,12 +92,13 @@ public sealed class SceneFpsBenchmark : IBenchmark
         }
     }
 
-    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir)
+    static void Measure(string scene, string dir, RaylibBackend window, TimedBackend timed, string? shotDir, GraphicsQuality level, double rawMedian)
     {
         // No web client: the game's probe ends at once and no traffic leaves the machine.
         var ads = new HouseAdNetwork();
         var services = new ServiceRegistry().Add<IAdNetwork>(ads).Add<ISecondAdNetwork>(new HouseSecondAdNetwork(ads));
         using var host = GameHost.Create(new GameHostOptions { DataDirectory = dir, ScreenWidth = 1280, ScreenHeight = 720, Services = services }, timed);
+        window.ShowsOnlyMenus = () => host.ActiveSceneName == SceneNames.MainMenu || Time.timeScale == 0f;
         host.Store.SetInt(SaveKeys.Level, 1);
         host.Store.SetInt(SaveKeys.Level1, RangeLevel);
         host.Store.SetInt(SaveKeys.Level2, RangeLevel);
@@ -92,7 +114,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         for (int i = 0; i < 30; i++) host.RunOneFrame(1f / 60f);
         if (shotDir is not null)
         {
-            window.RequestScreenshot(Path.Combine(shotDir, scene + ".png"));
+            window.RequestScreenshot(Path.Combine(shotDir, level + "-" + scene + ".png"));
             host.RunOneFrame(1f / 60f);
         }
 
@@ -109,7 +131,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunOneFrame(1f / 60f);
-            long t1 = Stopwatch.GetTimestamp();
+            long t1 = Stopwatch.GetTimestamp() - window.LastWaitTicks;
             long a = GC.GetAllocatedBytesForCurrentThread() - a0;
             bytes += a;
             if (a > 0) allocatingFrames++;
@@ -123,7 +145,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         }
         double overall = Frames / clock.Elapsed.TotalSeconds;
         double median = Median(total);
-        Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
+        Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0} {rawMedian,6:0.00} {median / rawMedian,5:0.00}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
         Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated ({stepBytes / (double)Frames:0.0} B/frame in the step, {drawBytes / (double)Frames:0.0} in drawing); {window.Scene.CulledLastFrame} renderers outside the view skipped");
     }
 

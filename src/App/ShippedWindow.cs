@@ -25,11 +25,15 @@ public static class ShippedWindow
         FrameCap = options.FpsCap ?? PlayFrameCap,
     };
 
-    /// <summary>Once the window is open: the graphics level for a player who never chose one follows the renderer found.</summary>
+    /// <summary>Once the window is open: the graphics level for a player who never chose one follows the renderer found,
+    /// and play scenes make their assets on worker threads behind the loading bar.</summary>
     public static void Adopt(RaylibBackend backend, AppOptions options)
     {
         GraphicsSettings.rendererDefault = backend.SoftwareRenderer ? GraphicsQuality.Low : GraphicsQuality.High;
         GraphicsChoice.runOverride = options.Quality;
+        // Until a scene reads the saved choice, the window draws at the run's level or the renderer's.
+        GraphicsSettings.quality = options.Quality ?? GraphicsSettings.rendererDefault;
+        SceneWarmUp.enabled = true;
     }
 
     /// <summary>One line naming the settings a run uses (benches print it beside their figures).</summary>

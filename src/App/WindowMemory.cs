@@ -24,7 +24,6 @@ public sealed class WindowMemory
     public bool VSync { get; set; } = true;
     public int FrameCap { get; set; } = ShippedWindow.PlayFrameCap;
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>The remembered window of <paramref name="dataDirectory"/>, or null when there is none (or it is damaged).</summary>
     public static WindowMemory? Load(string dataDirectory)
@@ -32,8 +31,9 @@ public sealed class WindowMemory
         try
         {
             var path = Path.Combine(dataDirectory, FileName);
-            if (!File.Exists(path)) return null;
-            var m = JsonSerializer.Deserialize<WindowMemory>(File.ReadAllText(path), Json);
+            // Only a regular file of a sensible size: a pipe in its place would hang the start.
+            if (Knockshot.Engine.Storage.BoundedFile.ReadText(path, 64 * 1024, out _) is not { } text) return null;
+            var m = JsonSerializer.Deserialize(text, WindowMemoryJson.Default.WindowMemory);
             return m is not null && m.IsSound() ? m : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -54,7 +54,7 @@ public sealed class WindowMemory
         {
             var path = Path.Combine(dataDirectory, FileName);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowMemoryJson.Default.WindowMemory));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

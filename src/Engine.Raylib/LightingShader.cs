@@ -83,6 +83,11 @@ public sealed unsafe class LightingShader : IDisposable
         v.SetMaterial(emission, tiling, smoothness, metallic);
     }
 
+    /// <summary>Compiles, ahead of its first draw, the variant a material will draw with under <paramref name="points"/>
+    /// point lights, fog and sun shadows on or off.</summary>
+    public void Prepare(bool unlit, float smoothness, float metallic, bool textured, int points, bool fog, bool shadows) =>
+        Variant(ShaderVariant.Key(!unlit, smoothness > 0f || metallic > 0f, textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
+
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);
 
     public void Dispose()

@@ -8,31 +8,37 @@ namespace Knockshot.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib: each one-shot clip becomes one raylib sound (made on first play from its samples) and every
-/// voice is an alias of it, so a clip can overlap itself. Loops (music, the crowd, footsteps) are streamed: the device
-/// queues the next stretch of the loop whenever raylib has played one, reading on through the loop point, so the
-/// loop never drops a sample there. Without a device it is silent.
+/// voice is an alias of it, so a clip can overlap itself. Loops (music, the crowd, footsteps) are streamed: raylib's
+/// audio thread asks for the next samples as it needs them and reads them on through the loop point, so a loop never
+/// drops a sample there, and a slow game frame cannot starve it. Without a device it is silent.
 /// </summary>
+/// <remarks>One device per process: the audio thread's callbacks find their loops in static slots.</remarks>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     const int MaxVoices = 64;
 
     struct Loaded { public Sound sound; public double lastUsed; }
 
-    /// <summary>Frames in each of a stream's two buffers: 8192 at 44.1 kHz is 186 ms, so a slow frame never starves it.</summary>
-    const int StreamFrames = 8192;
+    /// <summary>Loops that can stream at once (the music, the stands, the footsteps, with room to spare).</summary>
+    const int MaxStreams = 8;
 
     struct Voice
     {
         public Sound sound;
         public AudioStream stream;
         public LoopStream? loopStream;
+        public int streamSlot;
         public AudioClip? clip;
         public bool used, loop, paused;
         public int id;
     }
 
-    // One stretch of a loop on its way to raylib; reused by every stream, so queuing allocates nothing.
-    readonly short[] _streamChunk = new short[StreamFrames * 2];
+    // What each stream slot plays, read by raylib's audio thread; set before a stream starts, cleared after it stops.
+    static readonly LoopStream?[] StreamSlots = new LoopStream?[MaxStreams];
+    static readonly delegate* unmanaged[Cdecl]<void*, uint, void>[] StreamCallbacks =
+    {
+        &FillSlot0, &FillSlot1, &FillSlot2, &FillSlot3, &FillSlot4, &FillSlot5, &FillSlot6, &FillSlot7,
+    };
 
     readonly Dictionary<AudioClip, Loaded> _sounds = new(ReferenceEqualityComparer.Instance);
     readonly List<AudioClip> _stale = new();
@@ -45,13 +51,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         InitAudioDevice();
         isAvailable = IsAudioDeviceReady();
-        // Streams are made with buffers of the size the device queues.
-        if (isAvailable) SetAudioStreamBufferSizeDefault(StreamFrames);
     }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!isAvailable || clip.samples.Length == 0) return 0;
+        int streamSlot = loop ? FreeStreamSlot() : -1;
+        if (loop && streamSlot < 0) return 0;
         int slot = FreeSlot();
         Release(slot);
         ref var v = ref _voices[slot];
@@ -64,10 +70,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (loop)
         {
             v.loopStream = new LoopStream(clip);
+            v.streamSlot = streamSlot;
+            Volatile.Write(ref StreamSlots[streamSlot], v.loopStream);
             v.stream = LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels);
-            // Both buffers start empty: fill them before the stream starts so it opens on sound.
-            Queue(ref v);
-            Queue(ref v);
+            SetAudioStreamCallback(v.stream, StreamCallbacks[streamSlot]);
             PlayAudioStream(v.stream);
         }
         else
@@ -127,24 +133,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         for (int i = 0; i < MaxVoices; i++)
         {
             ref var v = ref _voices[i];
-            if (!v.used || v.paused) continue;
-            if (v.loopStream is not null)
-            {
-                // Every buffer raylib has played is refilled with what follows in the loop.
-                while (IsAudioStreamProcessed(v.stream)) Queue(ref v);
-            }
-            else if (!IsSoundPlaying(v.sound)) Release(i);
+            // Streams feed themselves from the audio thread; finished one-shots give their voice back.
+            if (v.used && !v.paused && v.loopStream is null && !IsSoundPlaying(v.sound)) Release(i);
         }
     }
 
-    /// <summary>Hands raylib the next stretch of a streamed loop.</summary>
-    void Queue(ref Voice v)
+    /// <summary>A stream slot no loop is using, or −1.</summary>
+    static int FreeStreamSlot()
     {
-        int channels = v.loopStream!.clip.channels;
-        var chunk = _streamChunk.AsSpan(0, StreamFrames * channels);
-        v.loopStream.Read(chunk);
-        fixed (short* data = chunk) UpdateAudioStream(v.stream, data, StreamFrames);
+        for (int i = 0; i < MaxStreams; i++)
+            if (Volatile.Read(ref StreamSlots[i]) is null) return i;
+        return -1;
     }
+
+    /// <summary>On raylib's audio thread: the next <paramref name="frames"/> of the loop in <paramref name="slot"/>.</summary>
+    static void FillSlot(int slot, void* buffer, uint frames)
+    {
+        var loop = Volatile.Read(ref StreamSlots[slot]);
+        int count = (int)frames * (loop?.clip.channels ?? 1);
+        var data = new Span<short>(buffer, count);
+        if (loop is null) data.Clear();
+        else loop.Read(data);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot0(void* b, uint f) => FillSlot(0, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot1(void* b, uint f) => FillSlot(1, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot2(void* b, uint f) => FillSlot(2, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot3(void* b, uint f) => FillSlot(3, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot4(void* b, uint f) => FillSlot(4, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot5(void* b, uint f) => FillSlot(5, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot6(void* b, uint f) => FillSlot(6, b, f);
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })] static void FillSlot7(void* b, uint f) => FillSlot(7, b, f);
 
     /// <summary>Stops a voice and frees what raylib holds for it.</summary>
     void Release(int slot)
@@ -155,6 +174,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             StopAudioStream(v.stream);
             UnloadAudioStream(v.stream);
+            // Only once raylib has let the stream go may another loop take its slot.
+            Volatile.Write(ref StreamSlots[v.streamSlot], null);
             v.loopStream = null;
         }
         else

@@ -21,6 +21,7 @@ public sealed partial class RaylibBackend : IGameBackend
     readonly WindowSettings _settings;
     readonly GpuResources _gpu;
     readonly SceneRenderer _scene;
+    readonly ScenePreparer _preparer;
     readonly DeviceMapper _mapper = new();
     readonly RaylibAudioDevice? _audio;
     bool _captured, _releasedByEscape, _swallowClick;
@@ -78,6 +79,7 @@ public sealed partial class RaylibBackend : IGameBackend
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
+        NativeGl.Register();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
@@ -98,6 +100,7 @@ public sealed partial class RaylibBackend : IGameBackend
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
+        _preparer = new ScenePreparer(_scene);
         if (!settings.Mute)
         {
             _audio = new RaylibAudioDevice();
@@ -222,6 +225,7 @@ public sealed partial class RaylibBackend : IGameBackend
         _drawnScene = scene;
         AudioRegistry.Update();
         long t0 = Stopwatch.GetTimestamp();
+        _preparer.Step();
         BeginDrawing();
         float scale = RenderScale;
         _scene.RenderShadows();
@@ -281,6 +285,7 @@ public sealed partial class RaylibBackend : IGameBackend
     {
         if (_disposed) return;
         _disposed = true;
+        SceneManager.activationGate = null;
         if (_audio is not null)
         {
             AudioRegistry.device = NullAudioDevice.Instance;

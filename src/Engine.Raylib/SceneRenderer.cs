@@ -25,7 +25,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuResources _gpu;
     readonly LightingShader _shader;
     readonly BillboardRenderer _billboards;
-    readonly ShadowMap? _shadowMap;
+    ShadowMap? _shadowMap;
+    bool _shadowMapMade;
     Raylib_cs.Material _material;
     SceneLight _light;
 
@@ -47,12 +48,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _gpu = gpu;
         _shader = new LightingShader();
+        // The lit shader's variants and the shadow map are made at their first use: a menu of panels never pays for them.
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _billboards = new BillboardRenderer(gpu);
-        var map = new ShadowMap(ShadowMapSize);
-        if (map.IsValid) _shadowMap = map;
-        else map.Dispose();
+    }
+
+    /// <summary>The sun's shadow map while shadows are on (made the first time they are), else null.</summary>
+    ShadowMap? ShadowMapIfOn()
+    {
+        if (!GraphicsSettings.high) return null;
+        if (!_shadowMapMade)
+        {
+            _shadowMapMade = true;
+            var map = new ShadowMap(ShadowMapSize);
+            if (map.IsValid) _shadowMap = map;
+            else map.Dispose();
+        }
+        return _shadowMap;
     }
 
     /// <summary>True when an enabled camera is in the scene (a screen of menus only has no 3D pass).</summary>
@@ -83,8 +95,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         int count = SortedCameras();
         _light = count == 0 ? default : Sun();
         // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye.
-        if (count > 0 && GraphicsSettings.high && _shadowMap is not null && _light.sunColor != Vector3.Zero)
-            _shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
+        if (count > 0 && ShadowMapIfOn() is { } shadowMap && _light.sunColor != Vector3.Zero)
+            shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
         _material.Maps[ShaderVariant.ShadowUnit].Texture = _light.shadows ? _shadowMap!.Texture : default;
     }
 
@@ -317,6 +329,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
         DrawMesh(gpu, _material, RaylibConvert.ToRaylibModel(world));
         DrawnLastFrame++;
+    }
+
+    /// <summary>Makes a renderer's GPU copies and compiles its shader ahead of its first draw (see <see cref="ScenePreparer"/>).</summary>
+    internal void Prepare(MeshRenderer r, int points, bool fog)
+    {
+        if (r.mesh is { vertexCount: > 0 } mesh) _gpu.Get(mesh);
+        var mat = r.sharedMaterial;
+        if (mat is null) return;
+        _gpu.Get(mat.mainTexture);
+        _shader.Prepare(mat.unlit, mat.smoothness, mat.metallic, mat.mainTexture is not null, points, fog, ShadowMapIfOn() is not null);
     }
 
     [DllImport("libGL.so.1")]

@@ -17,7 +17,21 @@ public static class SceneManager
         public required IEnumerator<float> steps;
         public required AsyncOperation operation;
         public int frames;
+        public int heldFrames;
     }
+
+    /// <summary>Most frames a finished asynchronous load waits on <see cref="activationGate"/> before it shows anyway.</summary>
+    const int MaxHeldFrames = 120;
+
+    /// <summary>The scene an asynchronous load is building, or null.</summary>
+    public static Scene? loadingScene => _asyncLoad?.scene;
+
+    /// <summary>
+    /// Asked once a frame when an asynchronous load has built its scene: false holds the old scene on screen one more
+    /// frame (the desktop backend makes the new scene's GPU copies in those frames, a slice at a time).
+    /// </summary>
+    /// <remarks>Set by the backend; a load is held at most <see cref="MaxHeldFrames"/> frames. Loads that build at once are never held.</remarks>
+    public static Func<Scene, bool>? activationGate;
 
     /// <summary>Called after a new scene has become active (its objects awake).</summary>
     public static event Action<Scene>? sceneLoaded;
@@ -93,6 +107,7 @@ public static class SceneManager
         if (more) return;
         // Report the build as nearly done for one frame before the switch, so a bar visibly fills.
         if (load.operation.progress < 0.9f) { load.operation.progress = 0.9f; return; }
+        if (activationGate is { } gate && load.heldFrames < MaxHeldFrames && !gate(load.scene)) { load.heldFrames++; return; }
         _asyncLoad = null;
         Activate(load.scene);
         load.operation.Finish();

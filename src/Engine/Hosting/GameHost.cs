@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
         Core.Random.InitState(options.Seed);
         Services = options.Services ?? new ServiceRegistry();
         Store = options.DataDirectory is null ? SaveStore.InMemory() : SaveStore.Open(options.DataDirectory);
+        AssetCache.folder = options.DataDirectory is null ? null : AssetCache.FolderIn(options.DataDirectory);
         SaveStore.Current = Store;
         Runtime.beforeSceneChange = Store.Commit;
         Current = this;

@@ -18,7 +18,9 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem
     internal static PhysicsWorld? current;
 
     /// <summary>From this many rigid bodies on, Jitter steps on its worker threads (results are the same either way).</summary>
-    internal static int multiThreadBodies = 300;
+    /// <remarks>Below it the threads do not pay: at 500 to 2,000 boxes they gained only 1.1-1.2x ("physics-boxes" bench),
+    /// and in the game they would take cores from the software renderer, which shades on every core it has.</remarks>
+    internal static int multiThreadBodies = 1000;
 
     World _world;
     bool _worldUsed;

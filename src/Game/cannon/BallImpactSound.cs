@@ -7,6 +7,8 @@ namespace Knockshot.Game.cannon;
 public sealed class BallImpactSound : Behaviour
 {
     public float minSpeed = 1.5f;
+    /// <summary>The thuds on wood and on metal; set by the rig, so their takes are made while the stage loads.</summary>
+    public AudioClip? wood, metal;
     float _quietUntil;
 
     protected override void OnCollisionEnter(Collision collision)
@@ -17,7 +19,7 @@ public sealed class BallImpactSound : Behaviour
         var source = GetComponent<AudioSource>();
         if (source is null) return;
         var other = collision.gameObject;
-        bool metal = other.GetComponent<TnTBomb>() is not null || other.name is "Post" or "Bouncer";
-        source.PlayOneShot(metal ? SoundLibrary.BallHitMetal : SoundLibrary.BallHitWood, Math.Clamp(speed / 25f, 0.25f, 1f));
+        bool isMetal = other.GetComponent<TnTBomb>() is not null || other.name is "Post" or "Bouncer";
+        source.PlayOneShot(isMetal ? metal : wood, Math.Clamp(speed / 25f, 0.25f, 1f));
     }
 }

@@ -7,10 +7,12 @@ namespace Knockshot.Game.cannon;
 public sealed class BounceSound : Behaviour
 {
     public GameObject? spring;
+    /// <summary>The boing; set by the stage builder, so its takes are made while the stage loads.</summary>
+    public AudioClip? boing;
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!collision.gameObject.CompareTag("FireBall") || spring is null || !spring.activeSelf) return;
-        GetComponent<AudioSource>()?.PlayOneShot(SoundLibrary.Boing);
+        GetComponent<AudioSource>()?.PlayOneShot(boing);
     }
 }

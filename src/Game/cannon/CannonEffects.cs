@@ -13,7 +13,6 @@ public sealed class CannonEffects : Behaviour
 
     protected override void Start()
     {
-        if (Comfort.ReducedMotion) kick = 0f;
         _camera = Camera.main;
         if (_camera is not null) _cameraHome = _camera.transform.position;
     }

@@ -77,9 +77,14 @@ public sealed partial class KnockCounter : Behaviour
 
     void EvaluateStage()
     {
-        int n = Store.GetInt(SaveKeys.Level);
+        int n = TouchScreenTest.PlayedLevel;
         if (n is < 1 or > TouchScreenTest.LevelCount) return;
         int i = 2 * (n - 1);
+        if (daily.DailyPlay.Active)
+        {
+            ClearDaily(TargetPerLevel[i]);
+            return;
+        }
         if (n >= 20)
         {
             KnockCounterCalculator(TargetPerLevel[i], TargetPerLevel[i + 1], LevelCompleteScore[i], LevelCompleteScore[i + 1]);
@@ -92,7 +97,7 @@ public sealed partial class KnockCounter : Behaviour
     {
         Debug.Log("targetPerLevelBoss " + targetPerLevelBoss + " lvlCompBoss " + lvlCompBoss);
         levelCounter = Controller?.levelCounter ?? 0;
-        ClearStage(Store.GetInt(SaveKeys.Level), targetPerLevel, targetPerLevelBoss, lvlCmpScore, lvlCompBoss);
+        ClearStage(TouchScreenTest.PlayedLevel, targetPerLevel, targetPerLevelBoss, lvlCmpScore, lvlCompBoss);
     }
 
     void ClearStage(int level, int target, int bossTarget, int score, int bossScore)
@@ -120,6 +125,18 @@ public sealed partial class KnockCounter : Behaviour
                 isLevelComp = true;
             }
         }
+    }
+
+    /// <summary>The daily stage is one stage: reaching its target pays nothing and ends it with the after-level buttons.</summary>
+    void ClearDaily(int target)
+    {
+        targetToDestroy = target;
+        if (counter < target || firstStagePaid) return;
+        firstStagePaid = true;
+        if (scoreTextlvlComp is not null) scoreTextlvlComp.text = counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevlCompBtnActive();
+        if (LvlCompBtnz.Length > 2) LvlCompBtnz[2].SetActive(false);
+        Invoke(nameof(LevelNextPanel), 1.0f);
     }
 
     void LevelCompleteReward(int levelNumber)
@@ -172,7 +189,7 @@ public sealed partial class KnockCounter : Behaviour
     public void TargetDestroyed()
     {
         levelCounter = Controller?.levelCounter ?? 0;
-        int n = Store.GetInt(SaveKeys.Level);
+        int n = TouchScreenTest.PlayedLevel;
         if (n is < 1 or > TouchScreenTest.LevelCount || levelCounter is not (0 or 1)) return;
         int i = 2 * (n - 1);
         if (n >= 20)

@@ -22,7 +22,7 @@ public sealed class KnockGoal : Behaviour
         var c = TouchScreenTest.Instance;
         var kc = KnockCounter.instance;
         if (c is null || kc is null) return;
-        int level = SaveStore.Current.GetInt(SaveKeys.Level);
+        int level = TouchScreenTest.PlayedLevel;
         if (!TouchScreenTest.IsPlayableLevel(level) || c.levelCounter is < 0 or > 1) return;
         int index = 2 * (level - 1) + c.levelCounter;
         if (index >= kc.TargetPerLevel.Length) return;

@@ -14,9 +14,9 @@ public sealed class StageLabel : Behaviour
         var c = TouchScreenTest.Instance;
         if (label is null || c is null) return;
         int level = SaveStore.Current.GetInt(SaveKeys.Level);
-        int key = level * 4 + Math.Clamp(c.levelCounter, 0, 2);
+        int key = daily.DailyPlay.Active ? -2 : level * 4 + Math.Clamp(c.levelCounter, 0, 2);
         if (key == _shown) return;
         _shown = key;
-        label.text = !TouchScreenTest.IsPlayableLevel(level) ? "" : c.levelCounter >= 1 ? $"LEVEL {level}  ·  BOSS STAGE" : $"LEVEL {level}  ·  STAGE 1";
+        label.text = daily.DailyPlay.Active ? "DAILY STAGE" : !TouchScreenTest.IsPlayableLevel(level) ? "" : c.levelCounter >= 1 ? $"LEVEL {level}  ·  BOSS STAGE" : $"LEVEL {level}  ·  STAGE 1";
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class TouchScreenTest
     public void Next()
     {
         isTimeOver = false;
-        if (IsPlayableLevel(Store.GetInt(SaveKeys.Level))) NextLevelLoad();
+        if (IsPlayableLevel(PlayedLevel)) NextLevelLoad();
         ADsOnOddLevels();
         timer = perLevelTimer;
     }
@@ -28,7 +28,7 @@ public sealed partial class TouchScreenTest
             Destroy(kc.particlesConfeti1);
             Destroy(kc.particlesConfeti2);
         }
-        int level = Store.GetInt(SaveKeys.Level);
+        int level = PlayedLevel;
         if (IsPlayableLevel(level))
         {
             if (levelCounter == 2) NextLevelMainMenu();
@@ -86,6 +86,9 @@ public sealed partial class TouchScreenTest
 
     public void Home()
     {
+        // A daily stage goes back to the cannon screen its card is on.
+        if (daily.DailyPlay.Active) Store.SetInt(SaveKeys.SceneJump, ScreenNumbers.CannonLevels);
+        daily.DailyPlay.Stop();
         loadingPanel?.SetActive(true);
         bool panelShown = IsShown(levelCompleteScreen);
         if (panelShown && LevelIsHighestUnlocked() && KnockCounter.instance is { isLevelComp: true })
@@ -143,7 +146,7 @@ public sealed partial class TouchScreenTest
     /// <summary>The fail-ad rule: a failed or abandoned odd level from 1 to 15 queues an interstitial.</summary>
     public void LevelFailAdsAvailabilityCheck()
     {
-        if (FailShowsAd(Store.GetInt(SaveKeys.Level))) isShowADs = true;
+        if (FailShowsAd(PlayedLevel)) isShowADs = true;
     }
 
     public void ShowADMob() => AdsIds.Live?.ShowAdmobInterstitial();

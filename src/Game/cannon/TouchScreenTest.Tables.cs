@@ -1,3 +1,5 @@
+using Knockshot.Engine.Storage;
+
 namespace Knockshot.Game.cannon;
 
 /// <summary>The per-level table of the cannon levels: backdrop, stage times, extra balls, tap hints, fail ads.</summary>
@@ -12,6 +14,9 @@ public sealed partial class TouchScreenTest
         27, 27, 27, 25, 27, 27, 50, 27, 27, 27,
         27, 60, 27, 50, 27, 27, 27, 50, 50, 50,
     };
+
+    /// <summary>The level whose tables the scene plays: the saved level, or the daily stage's place.</summary>
+    public static int PlayedLevel => daily.DailyPlay.Active ? daily.DailyPlay.SlotLevel : SaveStore.Current.GetInt(SaveKeys.Level);
 
     public static bool IsPlayableLevel(int level) => level is >= 1 and <= LevelCount;
 

@@ -19,13 +19,13 @@ public sealed partial class TouchScreenTest
     // A stage the game plays by itself is no attempt of the player's: it reports nothing.
     void SendLevelStart()
     {
-        if (!ShowMe.Replaying) GameServices.Analytics?.LevelStart(LevelName, Store.GetInt(SaveKeys.Level));
+        if (!ShowMe.Replaying && !daily.DailyPlay.Active) GameServices.Analytics?.LevelStart(LevelName, Store.GetInt(SaveKeys.Level));
     }
 
     protected override void OnDestroy()
     {
         var analytics = GameServices.Analytics;
-        if (analytics is null || replaying) return;
+        if (analytics is null || replaying || daily.DailyPlay.Active) return;
         var parameters = new Dictionary<string, object>
         {
             ["game_mode"] = game_mode,

@@ -76,13 +76,18 @@ public sealed partial class TouchScreenTest : Behaviour
     /// <summary>Builds the saved level's first stage: backdrop, layout, ball budget and time.</summary>
     void LevelLoading()
     {
-        int level = Store.GetInt(SaveKeys.Level);
+        int level = PlayedLevel;
         BG[BackdropOf(level)].SetActive(true);
         Debug.Log("Level Number new is " + level);
         if (!IsPlayableLevel(level)) return;
         Levels[level - 1].SetActive(true);
         ballsPerLevel = BallsPerLevel[level - 1];
         perLevelTimer = FirstStageTime(level);
+        if (daily.DailyPlay.Active)
+        {
+            perLevelTimer = daily.DailyGenerator.Seconds;
+            return;
+        }
         int hint = TapHintOf(level);
         if (hint >= 0) HandTapPositions[hint].SetActive(true);
     }

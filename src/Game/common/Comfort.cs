@@ -27,13 +27,13 @@ public static class Comfort
         }
     }
 
-    /// <summary>Ring colours 1 to 10 that stay apart for red-green colour blindness (white, black, blue, vermillion, yellow).</summary>
+    /// <summary>Ring colours 1 to 10 that stay apart for red-green colour blindness (white, black, blue, rust, yellow).</summary>
     public static readonly Color[] SafeRingColors =
     {
         Color.FromHex("#F7F4EC"), Color.FromHex("#F7F4EC"),
         Color.FromHex("#262A33"), Color.FromHex("#262A33"),
         Color.FromHex("#0072B2"), Color.FromHex("#0072B2"),
-        Color.FromHex("#D55E00"), Color.FromHex("#D55E00"),
+        Color.FromHex("#A33B00"), Color.FromHex("#A33B00"),
         Color.FromHex("#F0E442"), Color.FromHex("#F0E442"),
     };
 

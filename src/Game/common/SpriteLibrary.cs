@@ -1,6 +1,7 @@
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Rendering.Procedural;
+using Knockshot.Engine.Storage;
 using Knockshot.Game.common.sprites;
 
 namespace Knockshot.Game.common;
@@ -210,7 +211,11 @@ public static class SpriteLibrary
     {
         var cache = new Dictionary<string, Lazy<Texture>>(Builders.Count);
         foreach (var (name, build) in Builders)
-            cache[name] = new Lazy<Texture>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        {
+            // Kept on disk by name: a later run reads the pixels instead of painting them.
+            string file = "sprite-" + name + ".pic";
+            cache[name] = new Lazy<Texture>(() => AssetCache.Picture(file, build), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
         return cache;
     }
 

@@ -21,10 +21,8 @@ public static class StartupWarmUp
             // A shared cursor keeps the order: the first screen's pictures are taken first.
             for (int i; (i = Interlocked.Increment(ref next)) < work.Count;) work[i]();
         }
-        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
-        var tasks = new Task[workers];
-        for (int w = 0; w < workers; w++) tasks[w] = Task.Run(Drain);
-        return Task.WhenAll(tasks);
+        // Below the game's thread: opening the window and building the menu go first on a busy machine.
+        return BackgroundWork.Run(Math.Clamp(Environment.ProcessorCount / 2, 1, 6), Drain, "start-up warm-up");
     }
 
     static List<Action> Work()

@@ -5,6 +5,7 @@ using Knockshot.Engine.Rendering.Effects;
 using Knockshot.Engine.Storage;
 using Knockshot.Game.cannon;
 using Knockshot.Game.cannon.build;
+using Knockshot.Game.cannon.daily;
 using Knockshot.Game.cannon.levels;
 using Knockshot.Game.common.ui;
 
@@ -22,7 +23,10 @@ public sealed class CannonScene : ISceneBuilder
     public IEnumerable<float> Build(Scene scene)
     {
         var content = CannonContent.Default;
-        int level = SaveStore.Current.GetInt(SaveKeys.Level);
+        int level = TouchScreenTest.PlayedLevel;
+        // A daily stage takes the place of its slot level's layout and tables.
+        var daily = DailyPlay.Layout;
+        LevelData LevelAt(int n) => n == level && daily is not null ? daily : content.Level(n)!;
         var art = new CannonArt();
         var rig = CannonRig.Build(art);
         ArenaBuilder.Ground();
@@ -35,14 +39,14 @@ public sealed class CannonScene : ISceneBuilder
         var bosses = new GameObject[CannonContent.LevelCount];
         for (int n = 1; n <= CannonContent.LevelCount; n++)
         {
-            var data = content.Level(n)!;
+            var data = LevelAt(n);
             bool current = n == level;
             levels[n - 1] = current ? stages.Build("Level " + n, data.first) : Placeholder("Level " + n);
             bosses[n - 1] = current ? stages.Build("Boss " + n, data.boss) : Placeholder("Boss " + n);
         }
         yield return 0.6f;
 
-        var (zoneCentre, zoneSize) = KnockZone.For(content.Level(level));
+        var (zoneCentre, zoneSize) = KnockZone.For(daily ?? content.Level(level));
         var counterGo = new GameObject("Knock Counter");
         counterGo.transform.position = zoneCentre;
         var zone = counterGo.AddComponent<BoxCollider>();
@@ -67,7 +71,8 @@ public sealed class CannonScene : ISceneBuilder
         shot.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(shot);
         var c = controllerGo.AddComponent<TouchScreenTest>();
-        controllerGo.AddComponent<CannonBests>();
+        if (daily is null) controllerGo.AddComponent<CannonBests>();
+        else controllerGo.AddComponent<DailyBests>();
         c.Levels = levels;
         c.Bosses = bosses;
         c.BG = backdrops;
@@ -77,7 +82,7 @@ public sealed class CannonScene : ISceneBuilder
         counter.LevelCompleteScore = new int[2 * CannonContent.LevelCount];
         for (int n = 1; n <= CannonContent.LevelCount; n++)
         {
-            var data = content.Level(n)!;
+            var data = LevelAt(n);
             c.BallsPerLevel[n - 1] = data.first.balls;
             c.BallsForBossess[n - 1] = data.boss.balls;
             int i = 2 * (n - 1);
@@ -121,7 +126,8 @@ public sealed class CannonScene : ISceneBuilder
         Wire(hud, c);
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
-        ShowMeFor(controllerGo, hud);
+        if (daily is null) ShowMeFor(controllerGo, hud);
+        else hud.fail.buttons[2].gameObject.SetActive(false);
         LevelIntroBuilder.Build(hud.canvas.transform, ModeNumbers.Cannon, c.Pause, c.Resume);
         yield return 1f;
     }

@@ -19,10 +19,20 @@ public static class GameScenes
         }
     }
 
-    // Every scene is built at the player's graphics level, whichever host or start path loads it.
+    // Every scene is built at the player's graphics level, whichever host or start path loads it. A play scene first
+    // waits, frame by frame with its loading bar moving, for its sounds, pictures and materials made on worker threads.
     static IEnumerable<float> BuildAtSavedQuality(ISceneBuilder builder, Scene scene)
     {
         GraphicsChoice.ApplySaved(SaveStore.Current);
-        return builder.Build(scene);
+        if (SceneWarmUp.enabled && builder.SceneName is not (SceneNames.MainMenu or SceneNames.Loading))
+        {
+            var warm = SceneWarmUp.Start(builder.SceneName);
+            while (!warm.Wait(WarmUpWaitMs)) yield return warm.progress * WarmUpShare;
+        }
+        foreach (float p in builder.Build(scene)) yield return WarmUpShare + p * (1f - WarmUpShare);
     }
+
+    // Part of the loading bar the warm-up fills, and the most a loading frame waits for it.
+    const float WarmUpShare = 0.5f;
+    const int WarmUpWaitMs = 12;
 }

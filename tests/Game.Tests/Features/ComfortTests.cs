@@ -110,7 +110,7 @@ public sealed class ComfortTests : GameTestBase
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ReducedMotion_StillsHeadBobSwayAndTheCannonKick(int on)
+    public void ReducedMotion_StillsHeadBobSwayAndScreenShake(int on)
     {
         host.Store.SetInt(ExtraKeys.ReducedMotion, on);
         OpenIndoor();
@@ -118,8 +118,8 @@ public sealed class ComfortTests : GameTestBase
         var comfort = host.Find<RangeComfort>()!;
         foreach (var a in comfort.bobbing) Assert.Equal(on == 0, a.enabled);
         Assert.Equal(on == 1, host.Find<camerarotate>()!.idleSway == 0f);
-        OpenCannon();
-        Assert.Equal(on == 1, host.Find<CannonEffects>()!.kick == 0f);
+        // Reduced motion takes the screen shake (the cannon's and the guns' camera kicks) with it.
+        Assert.Equal(on == 0, ScreenShake.On);
     }
 
     [Theory]

@@ -41,9 +41,13 @@ public static class TruePeak
     {
         int half = TapsPerPhase / 2;
         double peak = 0;
-        for (int i = 0; i < samples.Length; i++)
+        foreach (float v in samples) peak = Math.Max(peak, Math.Abs(v));
+        // Between two samples that both sit well under the loudest one the wave cannot rise past it, so only the
+        // stretches near the peaks are read between the samples.
+        double near = peak * 0.5;
+        for (int i = 0; i + 1 < samples.Length; i++)
         {
-            peak = Math.Max(peak, Math.Abs(samples[i]));
+            if (Math.Abs(samples[i]) < near && Math.Abs(samples[i + 1]) < near) continue;
             for (int p = 1; p < Factor; p++)
             {
                 double[] taps = Phases[p];

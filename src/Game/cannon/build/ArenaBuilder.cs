@@ -40,6 +40,34 @@ public static class ArenaBuilder
         return go;
     }
 
+    static readonly Texture?[] Grounds = new Texture?[Backdrops.All.Length];
+    static Texture? _tentRed, _tentBlue;
+    static Texture TentRed => _tentRed ??= ProceduralTextures.Stripes(128, Color.FromHex("#E8432E"), Color.FromHex("#FFF7E8"), 4, "tent");
+    static Texture TentBlue => _tentBlue ??= ProceduralTextures.Stripes(128, Color.FromHex("#2E8FD8"), Color.FromHex("#FFF7E8"), 4, "tent2");
+
+    /// <summary>The ground of backdrop <paramref name="index"/>, painted once per run (every stage builds every backdrop).</summary>
+    public static Texture GroundTexture(int index)
+    {
+        if (Grounds[index] is { } made) return made;
+        var b = Backdrops.All[index];
+        var tex = b.style switch
+        {
+            Backdrops.Style.Desert or Backdrops.Style.Beach => ProceduralTextures.Sand(256, Color.FromHex(b.ground), 6 + index),
+            Backdrops.Style.Snow => ProceduralTextures.Sand(256, Color.FromHex(b.ground), 11),
+            _ => ProceduralTextures.Grass(256, Color.FromHex(b.ground), 5 + index),
+        };
+        tex.repeat = true;
+        return Grounds[index] = tex;
+    }
+
+    /// <summary>Paints every backdrop's textures (the warm-up calls it on a worker thread).</summary>
+    public static void MakeTextures()
+    {
+        for (int i = 0; i < Grounds.Length; i++) GroundTexture(i);
+        _ = TentRed;
+        _ = TentBlue;
+    }
+
     static GameObject Backdrop(Backdrops.Backdrop b, Camera sky, Light sun, int index)
     {
         var root = new GameObject("BG " + index + " " + b.name);
@@ -55,13 +83,7 @@ public static class ArenaBuilder
         s.fog = Color.FromHex(b.skyBottom);
         s.ground = Color.FromHex(b.ground);
 
-        Texture groundTex = b.style switch
-        {
-            Backdrops.Style.Desert or Backdrops.Style.Beach => ProceduralTextures.Sand(256, Color.FromHex(b.ground), 6 + index),
-            Backdrops.Style.Snow => ProceduralTextures.Sand(256, Color.FromHex(b.ground), 11),
-            _ => ProceduralTextures.Grass(256, Color.FromHex(b.ground), 5 + index),
-        };
-        groundTex.repeat = true;
+        var groundTex = GroundTexture(index);
         var groundMat = new Material("Ground " + b.name, Color.white, groundTex) { mainTextureScale = new Vector2(40f, 40f) };
         var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Ground", groundMat, root.transform);
         ground.transform.position = new Vector3(0f, 0f, 30f);
@@ -129,8 +151,8 @@ public static class ArenaBuilder
                 Prim(PrimitiveType.Sphere, "Moon", M("Moon", "#F4F0D8", null, 1f), t, new(-30, 40, 130), new(12, 12, 1));
                 var stars = M("Star", "#FFFFFF", null, 1f);
                 for (int i = 0; i < 40; i++) Prim(PrimitiveType.Sphere, "Star", stars, t, new(R(-120, 120), R(25, 70), 150), new(0.7f, 0.7f, 0.7f));
-                var tentA = new Material("Tent", Color.white, ProceduralTextures.Stripes(128, Color.FromHex("#E8432E"), Color.FromHex("#FFF7E8"), 4, "tent"));
-                var tentB = new Material("Tent blue", Color.white, ProceduralTextures.Stripes(128, Color.FromHex("#2E8FD8"), Color.FromHex("#FFF7E8"), 4, "tent2"));
+                var tentA = new Material("Tent", Color.white, TentRed);
+                var tentB = new Material("Tent blue", Color.white, TentBlue);
                 for (int i = 0; i < 4; i++)
                 {
                     var x = -36 + i * 24;

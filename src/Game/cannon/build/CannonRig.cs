@@ -213,7 +213,9 @@ public sealed class CannonRig
         source.playOnAwake = false;
         source.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(source);
-        ball.AddComponent<BallImpactSound>();
+        var thuds = ball.AddComponent<BallImpactSound>();
+        thuds.wood = SoundLibrary.BallHitWood;
+        thuds.metal = SoundLibrary.BallHitMetal;
         return ball;
     }
 }

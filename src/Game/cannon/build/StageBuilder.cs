@@ -237,7 +237,9 @@ public sealed class StageBuilder
         boing.playOnAwake = false;
         boing.outputAudioMixerGroup = AudioMixer.main.sfx;
         frontend.SoundSettingGamePlay.AddTo(boing);
-        go.AddComponent<BounceSound>().spring = table;
+        var bounce = go.AddComponent<BounceSound>();
+        bounce.spring = table;
+        bounce.boing = SoundLibrary.Boing;
         go.AddComponent<RemoveBounce>().bouncingTable = table;
     }
 

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Hosting;
+using Knockshot.Game.cannon.daily;
 using Knockshot.Game.cannon.levels;
 
 namespace Knockshot.Game.cannon.tools;
@@ -58,6 +59,26 @@ public sealed class StageRun : IDisposable
         return boss;
     }
 
+    /// <summary>Opens a daily candidate in a new headless game, played where the daily stage plays.</summary>
+    public static StageRun OpenDaily(LevelData candidate, string dataDirectory)
+    {
+        var host = GameHost.CreateHeadless(new GameHostOptions
+        {
+            DataDirectory = dataDirectory, ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight, Seed = 1,
+        });
+        DailyPlay.Prove(candidate);
+        host.LoadScene(SceneNames.CanonShooting);
+        var run = new StageRun(host, DailyPlay.SlotLevel, 0, candidate) { _daily = true };
+        run.Step();
+        return run;
+    }
+
+    bool _daily;
+
+    /// <summary>Takes over the daily stage a player has just opened, as <see cref="Attach"/> does a level's.</summary>
+    public static StageRun AttachDaily(GameHost host, int framesPlayed) =>
+        new(host, DailyPlay.SlotLevel, 0, DailyPlay.Layout ?? throw new InvalidOperationException("no daily stage is being played")) { frame = framesPlayed };
+
     /// <summary>
     /// Takes over the stage a player has just opened in a running game (through the menu, or the next control),
     /// <paramref name="framesPlayed"/> frames after it opened. The caller keeps the host: do not dispose this run.
@@ -103,5 +124,9 @@ public sealed class StageRun : IDisposable
 
     public int Knocked => counter.counter;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        if (_daily) DailyPlay.Stop();
+    }
 }

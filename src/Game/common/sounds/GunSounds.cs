@@ -65,7 +65,7 @@ internal static class GunSounds
     public static float[] BulletHitMetal(int take) => new SoundBuilder(Rate, 2.0)
         .Layer(b => b.Noise(251 + take).HighPass(3000).Decay(0.003, 0.0002), 0.8f)
         // The ping: a thin steel plate struck hard, ringing out.
-        .Strike(255 + take, Bodies.Plate(2650 * Spread(take, 0.04f), 0.16, take), 0.0004, 0.6f)
+        .Strike(255 + take, Bodies.Plate(2650 * Spread(take, 0.04f), 0.16, take), 0.0004, 0.6f, rattle: 1.1f)
         .Reverb(0.4f, 0.12f)
         .Samples;
 

@@ -1,5 +1,6 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Audio.Synth;
+using Knockshot.Engine.Storage;
 
 namespace Knockshot.Game.common.sounds;
 
@@ -55,7 +56,12 @@ public sealed class SoundRecipe
     private AudioClip BuildAll()
     {
         var clips = new AudioClip[takes];
-        for (int i = 0; i < takes; i++) clips[i] = Build(i);
+        // Each take is kept in the data folder's cache: a later run reads its samples instead of synthesizing them.
+        for (int i = 0; i < takes; i++)
+        {
+            int take = i;
+            clips[i] = AssetCache.Clip("sound-" + TakeName(take) + ".clip", () => Build(take));
+        }
         if (takes > 1) _ = new ClipTakes(clips);
         return clips[0];
     }

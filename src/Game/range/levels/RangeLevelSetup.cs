@@ -18,24 +18,30 @@ public static class RangeLevelSetup
     public static readonly int[] IndoorRewards = { 0, 50, 60, 70, 80, 90, 100, 110, 120, 130, 140, 160, 170, 190, 210, 230 };
     public static readonly int[] OutdoorRewards = { 0, 60, 70, 80, 90, 100, 110, 125, 140, 155, 170, 185, 200, 220, 240, 260 };
 
-    public static void Build(Scene scene, bool outdoor, RangeRig rig)
+    public static IEnumerable<float> Build(Scene scene, bool outdoor, RangeRig rig)
     {
         _ = scene;
         int range = outdoor ? ModeNumbers.Outdoor : ModeNumbers.Indoor;
-        RangeContent content;
+        RangeContent? content = null;
         try { content = RangeContentLoader.Load(range); }
         catch (RangeContentException e)
         {
             // A damaged level file stops the level here, and says what is wrong.
             Debug.LogError(e.Message);
             UiKit.Notice("Content fault", rig.canvas.transform, "This range cannot load", e.Message).SetActive(true);
-            return;
         }
+        if (content is null) yield break;
 
         var levelRoot = new GameObject("Level", rig.spawnRoot);
         var explosion = ExplosionTemplate();
         var templates = new GameObject[content.templates.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = TargetFactory.BuildTemplate(content.templates[i], explosion);
+        // The levels' targets are the bulk of the build: a few at a time, so the loading bar's frames stay short.
+        for (int i = 0; i < templates.Length; i++)
+        {
+            templates[i] = TargetFactory.BuildTemplate(content.templates[i], explosion);
+            if (i % 3 == 2) yield return 0.6f * (i + 1) / templates.Length;
+        }
+        yield return 0.6f;
 
         var controllerObject = new GameObject("Level controller", levelRoot.transform);
         var music = controllerObject.AddComponent<AudioSource>();
@@ -49,7 +55,9 @@ public static class RangeLevelSetup
         frontend.SoundSettingGamePlay.AddTo(panelSound);
 
         var hud = RangeLevelHud.Build(rig.canvas.transform, outdoor);
+        yield return 0.7f;
         var panels = RangeLevelPanels.Build(rig.canvas.transform, panelSound, rig.hud.dragHint);
+        yield return 0.8f;
 
         RangeLevelController controller;
         if (outdoor) controller = controllerObject.AddComponent<GameManagerOutdoor>();
@@ -103,9 +111,7 @@ public static class RangeLevelSetup
         resolver.HitScoreParentColor = new[] { SpriteLibrary.HitBurst(0), SpriteLibrary.HitBurst(1), SpriteLibrary.HitBurst(2), RangeHudArt.PlainBurst };
         resolver.hitScoreParent = hud.hitBackground;
         resolver.hitScoreDigit = hud.hitDigit;
-        resolver.hitScoreDigit2 = hud.hitDigit2;
         resolver.HitScoreGO = hud.hitDisplay;
-        resolver.HitScoreGO2 = hud.hitDisplay2;
         resolver.amazingShot = hud.banner;
         // The confetti is drawn by the interface, over the completion panel's dim.
         resolver.confeti1 = panels.confettiLeft.gameObject;

@@ -9,8 +9,7 @@ namespace Knockshot.Game.range.panels;
 
 /// <summary>
 /// The level's part of the range HUD: the top bar with the clock, required score and running score, the pause
-/// button, the hit display (and outdoors the last-shot board and the "amazing shot" banner) and the pool of floating
-/// hit labels.
+/// button, the hit display (and outdoors the "amazing shot" banner) and the pool of floating hit labels.
 /// </summary>
 public sealed class RangeLevelHud
 {
@@ -19,8 +18,6 @@ public sealed class RangeLevelHud
     public required Button pauseButton;
     public required GameObject hitDisplay;
     public required Image hitBackground, hitDigit;
-    public GameObject? hitDisplay2;
-    public Image? hitDigit2;
     public Animator? banner;
     public required List<GameObject> labels;
 
@@ -50,22 +47,10 @@ public sealed class RangeLevelHud
 
         var (display, background, digit) = HitDisplay("Hit display", root.transform, UiKit.Center, new Vector2(300f, 170f), 250f);
 
-        GameObject? display2 = null;
-        Image? digit2 = null;
         Animator? banner = null;
         if (outdoor)
         {
-            // Outdoors the last shot also stands on a board at the left, for a player who looked away.
-            var board = UiKit.Panel("Last shot", root.transform, new Vector2(230f, 250f), "Last shot", 64f);
-            UiKit.Place(board.rectTransform, UiKit.MiddleLeft, new Vector2(150f, 180f), new Vector2(230f, 250f));
-            board.transform.Find("Title")!.GetComponent<Text>()!.fontSize = 30;
-            Image unused;
-            (display2, unused, digit2) = HitDisplay("Hit display 2", board.transform, UiKit.Center, new Vector2(0f, -30f), 160f, keep: true);
-            unused.gameObject.SetActive(false);
-            // Before the first shot the board says so, rather than standing empty.
-            var idle = UiKit.Label("Idle", display2.transform, "—", TextStyle.Title, new Vector2(160f, 120f), UiPalette.InkSoft);
-            idle.outlineWidth = 0f;
-            idle.shadowColor = Color.clear;
+            // Outdoors a hit reads on the floating label and the hit display, as indoors: no third copy of it.
             banner = Banner(root.transform);
         }
 
@@ -82,7 +67,7 @@ public sealed class RangeLevelHud
         return new RangeLevelHud
         {
             timerText = timer, requiredScoreText = required, scoreText = score, topBarFill = fill, pauseButton = pause,
-            hitDisplay = display, hitBackground = background, hitDigit = digit, hitDisplay2 = display2, hitDigit2 = digit2,
+            hitDisplay = display, hitBackground = background, hitDigit = digit, 
             banner = banner, labels = labels,
         };
     }
@@ -94,8 +79,7 @@ public sealed class RangeLevelHud
     }
 
     /// <summary>A starburst with the value on it, popped in by "showScore" and gone again after a moment.</summary>
-    /// <remarks>With <paramref name="keep"/> the value stays up after its pop, until the next shot replaces it.</remarks>
-    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size, bool keep = false)
+    static (GameObject root, Image background, Image digit) HitDisplay(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         var holder = UiKit.Rect(name, parent, new Vector2(size, size), anchor, position);
         var shown = UiKit.Rect("Display", holder.transform, new Vector2(size, size), UiKit.Center);
@@ -104,8 +88,7 @@ public sealed class RangeLevelHud
         digit.preserveAspect = true;
         shown.gameObject.SetActive(false);
         var animator = holder.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = keep ? HoldController("Last shot", raycastfire.ShowScoreTrigger)
-            : PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
+        animator.runtimeAnimatorController = PopController("Hit display", raycastfire.ShowScoreTrigger, 1.3f);
         return (holder.gameObject, background, digit);
     }
 
@@ -125,24 +108,6 @@ public sealed class RangeLevelHud
         animator.runtimeAnimatorController = PopController("Banner", raycastfire.BannerTrigger, 1.8f);
         return animator;
     }
-
-    /// <summary>"Idle" until the first trigger; then "Display" pops in and stays, popping again on each trigger.</summary>
-    static AnimatorController HoldController(string name, string trigger) => new AnimatorController(name)
-        .Trigger(trigger)
-        .State("Idle")
-        .State("Show", new AnimationClip(name + " show", 0.3f)
-            .Active("Idle", 0f, false)
-            .Active("Display", 0f, true)
-            .Scale("Display", 0f, 0.3f)
-            .Scale("Display", 0.18f, 1.15f, Ease.Out)
-            .Scale("Display", 0.3f, 1f))
-        .State("Held", new AnimationClip(name + " held", 1f, loop: true)
-            .Active("Idle", 0f, false)
-            .Active("Display", 0f, true)
-            .Scale("Display", 0f, 1f))
-        .DefaultState("Idle")
-        .AnyState("Show", When.Trigger(trigger))
-        .Transition("Show", "Held");
 
     /// <summary>Hidden until the trigger; then the "Display" child pops in, holds and shrinks away.</summary>
     static AnimatorController PopController(string name, string trigger, float length) => new AnimatorController(name)

@@ -16,6 +16,9 @@ public static class LookSensitivity
         return s <= 0.5f ? MathF.Pow(4f, 2f * s - 1f) : MathF.Pow(2f, 2f * s - 1f);
     }
 
-    /// <summary>The factor for the saved "Senstivity".</summary>
-    public static float Saved() => Factor(SaveStore.Current.GetFloat(SaveKeys.Senstivity));
+    /// <summary>The slider's default, which keeps the tuned speeds.</summary>
+    public const float Default = 0.5f;
+
+    /// <summary>The factor for the saved "Senstivity"; a range started before the menu ever saved one gets the default.</summary>
+    public static float Saved() => Factor(SaveStore.Current.GetFloat(SaveKeys.Senstivity, Default));
 }

@@ -4,7 +4,10 @@ using Knockshot.Engine.Rendering.Effects;
 
 namespace Knockshot.Game.range.rig;
 
-/// <summary>The marks a shot leaves, each with the sound of the hit: a hole on anything, with splinters on wood, dust on stone and sparks on metal.</summary>
+/// <summary>
+/// The marks a shot leaves, each with the sound of the hit: a hole on anything, with splinters on wood, dust on stone
+/// and sparks on metal. The holes stay for the whole level.
+/// </summary>
 public sealed class DecalTemplates
 {
     public required GameObject BulletHole, Splinters, Dust, Sparks;
@@ -50,7 +53,7 @@ public sealed class DecalTemplates
                 ps.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
             }
         }
-        template.AddComponent<TimedRemoval>().seconds = 25f;
+        // Kept until the level ends (a mark on a target goes with the target), so every shot can be read back.
         return template;
     }
 }

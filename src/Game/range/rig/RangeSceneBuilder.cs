@@ -27,7 +27,7 @@ public static class RangeSceneBuilder
         yield return 0.7f;
 
         // The level controller takes over from here.
-        RangeLevelSetup.Build(scene, outdoor, rig);
+        foreach (float p in RangeLevelSetup.Build(scene, outdoor, rig)) yield return 0.7f + 0.3f * p;
         yield return 1f;
     }
 }

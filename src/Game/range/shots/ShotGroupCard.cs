@@ -29,7 +29,11 @@ public sealed class ShotGroupCard : Behaviour
     {
         if (ShotLog.current is not { } log) return;
         showsSolution = false;
-        foreach (var hole in holes) hole.color = UiPalette.Ink;
+        foreach (var hole in holes)
+        {
+            hole.color = UiPalette.Ink;
+            hole.outlineColor = Color.white;
+        }
         var group = ShotGroup.Of(log.OnFaces, log.Fired);
         shown = group;
         var store = SaveStore.Current;
@@ -47,7 +51,7 @@ public sealed class ShotGroupCard : Behaviour
                 Cm(LevelBests.BestGroup(mode, level)), bestScore > 0 ? bestScore.ToString(CultureInfo.InvariantCulture) : "–");
     }
 
-    /// <summary>Marks where the level's recorded solution hit, board by board, in gold over the faces.</summary>
+    /// <summary>Marks where the level's recorded solution hit, board by board, in teal over the faces.</summary>
     public void ShowSolution(SolutionShots solution)
     {
         showsSolution = true;
@@ -62,14 +66,16 @@ public sealed class ShotGroupCard : Behaviour
                 var hole = holes[f * HolesPerFace + h];
                 bool on = board is not null && h < board.holes.Count;
                 hole.gameObject.SetActive(on);
-                hole.color = UiPalette.Gold;
+                // Teal with a dark rim: it shows on every ring, the yellow centre too.
+                hole.color = UiPalette.Teal;
+                hole.outlineColor = UiPalette.Ink;
                 if (!on) continue;
                 count++;
                 hole.rectTransform.anchoredPosition = board!.holes[h] / (2f * board.radius) * FaceSize;
             }
         }
         if (stats is not null)
-            stats.text = string.Format(CultureInfo.InvariantCulture, "The way through:\n{0} shot{1} where the gold marks are", count, count == 1 ? "" : "s");
+            stats.text = string.Format(CultureInfo.InvariantCulture, "The way through:\n{0} shot{1} where the teal marks are", count, count == 1 ? "" : "s");
     }
 
     /// <summary>The faces show the solution's marks instead of the player's holes.</summary>

@@ -58,6 +58,22 @@ public sealed class MouseLookTests : GameTestBase
     }
 
     [Fact]
+    public void ARangeStartedBeforeTheMenuSavedASensitivity_TurnsAtTheDefault()
+    {
+        host.Input.cursorCaptured = true;
+        host.Store.SetInt("gun", 0);
+        host.Store.SetInt("OpenSceneNumber", 1);
+        host.Store.SetInt("Level1", 1);
+        host.LoadScene("IndoorShooting");
+        host.RunFor(1.5f);
+        Assert.False(host.Store.HasKey("Senstivity"));
+        var start = View();
+        host.Input.AddMouseLook(600f, 0f);
+        host.Step();
+        Assert.Equal(45f, Turned(start.yaw, View().yaw), 1);
+    }
+
+    [Fact]
     public void AnyDeltasAndTheirReverse_EndAtTheStart_AndTheSameAtThirtySixtyAnd144Fps()
     {
         var rng = new System.Random(13);

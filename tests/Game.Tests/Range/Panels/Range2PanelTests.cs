@@ -61,19 +61,17 @@ public sealed class Range2PanelTests : Range2TestBase
     }
 
     [Fact]
-    public void TheLastShotBoard_ShowsADash_UntilTheFirstHit_ThenKeepsTheValue()
+    public void AnOutdoorHit_ReadsOnceOnTheLabelAndTheHitDisplay_WithNoThirdCopy()
     {
         StartLevel(ModeNumbers.Outdoor, 1);
-        var board = Resolver.HitScoreGO2!.transform;
-        Assert.True(board.Find("Idle")!.gameObject.activeInHierarchy);
-        Assert.False(board.Find("Display")!.gameObject.activeSelf);
-
         ShootAt(RingPoint(Boards()[0], 8));
-        host.RunFor(3f);
-        Assert.False(board.Find("Idle")!.gameObject.activeSelf);
-        Assert.True(board.Find("Display")!.gameObject.activeInHierarchy);
-        Assert.Same(Resolver.DigitsAll[8], Resolver.hitScoreDigit2!.sprite);
-        // The big display in the middle has gone again by now; the board keeps the shot.
-        Assert.False(Resolver.HitScoreGO!.transform.Find("Display")!.gameObject.activeSelf);
+        host.RunFor(0.5f);
+        Assert.True(Resolver.HitScoreGO!.transform.Find("Display")!.gameObject.activeSelf, "the hit display shows");
+        Assert.Same(Resolver.DigitsAll[8], Resolver.hitScoreDigit!.sprite);
+        var shown = host.FindAll<Image>().Where(i => i.sprite == Resolver.DigitsAll[8] && i.gameObject.activeInHierarchy).ToList();
+        Assert.Single(shown);
+        var labels = host.FindAll<Text>().Where(t => t.text == "8" && t.gameObject.activeInHierarchy && t.GetComponent<Knockshot.Game.range.scoring.FloatingHitLabel>() is not null).ToList();
+        Assert.Single(labels);
+        Assert.Null(Resolver.HitScoreGO2);
     }
 }

@@ -76,7 +76,7 @@ public sealed class Range2ScoringTests : Range2TestBase
         ShootAt(RingPoint(Boards()[0], 15));
         host.Step(1);
         Assert.All(fans, f => Assert.True(f.GetBool(Knockshot.Game.cannon.AudianceUpDown.CheerParameter)));
-        Assert.Same(Resolver.DigitsAll[11], Resolver.hitScoreDigit2!.sprite);
+        Assert.Same(Resolver.DigitsAll[11], Resolver.hitScoreDigit!.sprite);
         host.RunFor(0.9f);
         Assert.False(Resolver.amazingShot!.transform.Find("Display")!.gameObject.activeSelf);
         host.RunFor(0.2f);

@@ -1,0 +1,113 @@
+using System.Reflection;
+using Knockshot.Engine.Rendering;
+
+namespace Knockshot.Game.common;
+
+/// <summary>
+/// Makes what a play scene uses (its sounds, the pictures of its panels, its stage's materials, textures and meshes)
+/// on worker threads behind the loading bar, so building the scene finds everything made and no frame stalls.
+/// Everything here is also made on demand: the warm-up only moves the work off the game's thread, once per run.
+/// </summary>
+public static class SceneWarmUp
+{
+    static readonly Dictionary<string, Work> Started = new();
+
+    /// <summary>
+    /// On in the desktop game: play scenes wait behind their loading bar for their warm-up. Off (headless), a scene
+    /// builds at once and makes what it needs as it goes, in the same frames every run.
+    /// </summary>
+    public static bool enabled;
+
+    /// <summary>Starts making what <paramref name="scene"/> uses (once per scene and run); returns at once.</summary>
+    public static Work Start(string scene)
+    {
+        lock (Started)
+        {
+            if (!Started.TryGetValue(scene, out var work))
+            {
+                work = new Work(Steps(scene));
+                Started[scene] = work;
+            }
+            return work;
+        }
+    }
+
+    /// <summary>The game's static holders of materials, textures and meshes whose namespace starts with <paramref name="area"/>.</summary>
+    static List<Action> Steps(string scene)
+    {
+        string area = scene == SceneNames.CanonShooting ? "Knockshot.Game.cannon" : "Knockshot.Game.range";
+        var steps = new List<Action>();
+        // The stage's holders first: one step per holder, so a holder's lazy fields are made by one thread.
+        foreach (var type in typeof(SceneWarmUp).Assembly.GetTypes())
+        {
+            if (type.Namespace is null || !type.Namespace.StartsWith(area, StringComparison.Ordinal) || type.ContainsGenericParameters) continue;
+            var getters = Holders(type);
+            if (getters.Count > 0) steps.Add(() => { foreach (var g in getters) g.GetValue(null); });
+            steps.Add(() => Compile(type));
+        }
+        // The scene's level files, read and checked once (and the reader compiled) off the game's thread.
+        if (scene == SceneNames.CanonShooting)
+        {
+            steps.Add(() => _ = cannon.levels.CannonContent.Default);
+            steps.Add(cannon.build.ArenaBuilder.MakeTextures);
+        }
+        else steps.Add(() => range.levels.RangeContentLoader.Load(scene == SceneNames.OutdoorShooting ? ModeNumbers.Outdoor : ModeNumbers.Indoor));
+        foreach (var recipe in SoundLibrary.Recipes) steps.Add(() => _ = recipe.clip);
+        foreach (string name in SpriteLibrary.Names) steps.Add(() => SpriteLibrary.Get(name));
+        return steps;
+    }
+
+    // Compiles the scene's code ahead, so its first build does not wait for the compiler method by method.
+    static void Compile(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var m in type.GetMethods(all))
+            if (!m.IsAbstract && !m.ContainsGenericParameters) System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle);
+        foreach (var c in type.GetConstructors(all))
+            System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(c.MethodHandle);
+    }
+
+    static List<PropertyInfo> Holders(Type type)
+    {
+        var list = new List<PropertyInfo>();
+        foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        {
+            var t = p.PropertyType;
+            if (p.GetIndexParameters().Length == 0 && p.GetMethod is not null && (t == typeof(Material) || t == typeof(Texture) || t == typeof(Mesh)))
+                list.Add(p);
+        }
+        return list;
+    }
+
+    /// <summary>One scene's warm-up: steps taken by a few worker threads in order; <see cref="progress"/> runs 0..1.</summary>
+    public sealed class Work
+    {
+        readonly List<Action> _steps;
+        readonly Task _task;
+        int _next = -1, _done;
+
+        internal Work(List<Action> steps)
+        {
+            _steps = steps;
+            _task = BackgroundWork.Run(Math.Clamp(Environment.ProcessorCount / 2, 1, 6), Drain, "scene warm-up");
+        }
+
+        public bool isDone => _task.IsCompleted;
+
+        public float progress => _steps.Count == 0 ? 1f : Volatile.Read(ref _done) / (float)_steps.Count;
+
+        /// <summary>Waits up to <paramref name="milliseconds"/> for the last step; true when all are done.</summary>
+        public bool Wait(int milliseconds) => _task.Wait(milliseconds);
+
+        void Drain()
+        {
+            for (int i; (i = Interlocked.Increment(ref _next)) < _steps.Count;)
+            {
+                try { _steps[i](); }
+                // A step that fails here fails again where the scene asks for it, on the game's thread, and says why there.
+                catch (Exception) { }
+                Interlocked.Increment(ref _done);
+            }
+        }
+    }
+}
