@@ -19,8 +19,9 @@ CX=$(( PLAY_W / 2 )); CY=$(( PLAY_H / 2 ))
 # Indoors: the target's blue ring, whose middle is the bull's (the crosshair over the bull does not hide it), looked
 # for around the middle of the screen, clear of the HUD and the lowered gun.
 BULL="R<35 B>70 G>45 G<75"
-SEARCH="760x460+260+150"
-# Outdoors the board is small and far: its red middle, looked for close round the centre, clear of the red flags.
+SEARCH="600x340+340+150"
+# Outdoors the board is small and far: its red middle (not worn away: a hole in it leaves a thin ring), looked for
+# close round the centre, clear of the red flags.
 RED="R>75 G<40 B<30"
 NEAR="300x200+490+260"
 
@@ -32,10 +33,10 @@ seed_level() { # DIR RANGE LEVEL GUN
 }
 
 # aim_at NAME FOV [SEARCH TERMS...]: turns the view until the bull is under the crosshair (within 3 px), looking again
-# after every turn; FOV is the field of view the first turn is worked out for, later turns learn from how far the last
-# one moved the bull. Waits up to 30 s for a bull to show at all (the level still loading, the target not up yet).
+# after every turn; FOV is the field of view the turns are worked out for. Waits up to 30 s for a bull to show at all
+# (the level still loading, the target not up yet); on failure the last look is kept as aim-failed.png.
 aim_at() {
-    local name="$1" fov="$2" search="${3:-$SEARCH}" at="" last="" dx dy mx my turns=0 t0 gain="" moved
+    local name="$1" fov="$2" search="${3:-$SEARCH}" at="" dx dy mx my turns=0 t0
     shift 3 2>/dev/null || shift $#
     local terms=( "$@" ); [ ${#terms[@]} -gt 0 ] || terms=( $BULL )
     t0=$(play_now_ms)
@@ -46,25 +47,16 @@ aim_at() {
         if [ -z "$at" ]; then sleep 0.2; continue; fi
         dx=$(( ${at% *} - CX )); dy=$(( ${at#* } - CY ))
         if [ "${dx#-}" -le 3 ] && [ "${dy#-}" -le 3 ]; then cp "$WORK/aim.png" "$SHOTS/$name.png"; return 0; fi
-        # Pixels per count, from the last turn when it moved the bull far enough to tell.
-        if [ -n "$last" ]; then
-            moved="$(awk -v a="$last" -v b="$at" -v c="$mx $my" 'BEGIN { split(a, p, " "); split(b, q, " "); split(c, m, " ");
-                d = sqrt((q[1]-p[1])^2 + (q[2]-p[2])^2); n = sqrt(m[1]^2 + m[2]^2); if (d > 6 && n > 0) printf "%.4f", d / n }')"
-            [ -n "$moved" ] && gain="$moved"
-        fi
-        if [ -n "$gain" ]; then
-            mx="$(awk -v d="$dx" -v g="$gain" 'BEGIN { printf "%d", d / g }')"; my="$(awk -v d="$dy" -v g="$gain" 'BEGIN { printf "%d", d / g }')"
-        else
-            mx="$(play_look_counts "$dx" "$fov" "$DEG_PER_COUNT")"; my="$(play_look_counts "$dy" "$fov" "$DEG_PER_COUNT")"
-        fi
+        mx="$(play_look_counts "$dx" "$fov" "$DEG_PER_COUNT")"; my="$(play_look_counts "$dy" "$fov" "$DEG_PER_COUNT")"
         [ "$mx" = 0 ] && mx=$(( dx > 0 ? 1 : dx < 0 ? -1 : 0 ))
         [ "$my" = 0 ] && my=$(( dy > 0 ? 1 : dy < 0 ? -1 : 0 ))
         [ -n "${PLAY_DEBUG:-}" ] && printf "aim: bull at %s, turning %s %s\n" "$at" "$mx" "$my" >&2
         play_mouse_rel "$mx" "$my" 1 || return 1
-        last="$at"; turns=$(( turns + 1 ))
+        turns=$(( turns + 1 ))
         # The next look waits for the turn to show (or for a moment, if the window had not taken the mouse yet).
         play_wait_change "$WORK/aim.png" "$(play_centre 200)" "$WORK/moved.png" 2 2>/dev/null || true
     done
+    cp "$WORK/aim.png" "$SHOTS/aim-failed.png" 2>/dev/null
     printf 'FAIL: could not put the crosshair on the bull (last seen at "%s", %d turns)\n' "$at" "$turns" >&2
     return 1
 }
@@ -92,7 +84,9 @@ shoot_until_paid() {
     coins0="$(play_store_int Score)"; coins0="${coins0:-0}"
     for (( i = 1; i <= shots; i++ )); do
         aim_at_bull "aim-$2-$i" || return 1
-        raised_shot 1500 >/dev/null
+        raised_shot 900 >/dev/null
+        # The gun stays up for a second after a shot, over the board; the next look waits for it to come down.
+        play_ms 1100
         coins="$(play_store_int Score)"; coins="${coins:-0}"
         if [ "$coins" -gt "$coins0" ]; then printf '%d\n' $(( coins - coins0 )); return 0; fi
     done
@@ -127,8 +121,9 @@ done
 play_pass "indoor: Esc pauses and resumes; the view at the centre is unchanged (RMSE $(play_region_rmse "$SHOTS/indoor-before-esc.png" "$SHOTS/indoor-resumed.png" "$(play_centre 200)"))"
 
 aim_at_bull indoor-shot1-aimed || play_fail "indoor: lost the bull after the pause"
-points="$(raised_shot 1500)"
+points="$(raised_shot 900)"
 play_shot "$SHOTS/indoor-after-shot1.png"
+play_ms 1100
 [ "$points" -ge 10 ] || play_fail "indoor: a raised shot from the centred crosshair with a still mouse scored $points (wanted 10 or more)"
 play_pass "indoor: a raised shot from the centred crosshair, mouse still from press to release, scored $points"
 
@@ -167,7 +162,7 @@ seed_level "$WORK/outdoor" 2 1 3
 play_start "$WORK/outdoor" OutdoorShooting || play_fail "the outdoor range did not open a window"
 coins0="$(play_store_int Score)"; coins0="${coins0:-0}"
 for shot in 1 2 3 4 5; do
-    PLAY_ERODE=1 aim_at "outdoor-aim-$shot" "$HIP_FOV" "$NEAR" $RED || play_fail "outdoor: the board never came under the crosshair"
+    PLAY_ERODE=0.5 aim_at "outdoor-aim-$shot" "$HIP_FOV" "$NEAR" $RED || play_fail "outdoor: the board never came under the crosshair"
     # Raised with the mouse still, into the rifle's scope, and let go.
     play_hold_button 1 1500
     play_shot "$SHOTS/outdoor-after-shot-$shot.png"

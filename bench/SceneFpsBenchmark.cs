@@ -75,10 +75,14 @@ public sealed class SceneFpsBenchmark : IBenchmark
             foreach (var level in levels)
             {
                 GraphicsChoice.runOverride = level;
-                double rawMedian = FrameMeter.Measure(raw.Frame, Warmup, Frames).MedianMs;
-                Console.WriteLine($"-- graphics {level}{(level == GraphicsSettings.rendererDefault ? " (the default here)" : "")}; raw Raylib-cs frame beside it: median {rawMedian:0.00} ms");
-                Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6} {"÷raw",5}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
-                foreach (var scene in picked) Measure(scene, dir, window, timed, shotDir, level, rawMedian);
+                Console.WriteLine($"-- graphics {level}{(level == GraphicsSettings.rendererDefault ? " (the default here)" : "")}; raw = the raw Raylib-cs frame timed just before each scene");
+                Console.WriteLine($"{"scene",-16} {"median",8} {"p95",8} {"fps",6} {"raw",6} {"÷raw",5}   {"step",6} {"3D",6} {"UI",6} {"finish",6} (ms, medians)  {"drawn",5}  {"B/frame",8}");
+                foreach (var scene in picked)
+                {
+                    // The machine's load drifts: each scene gets its own yardstick, timed right before it.
+                    double rawMedian = FrameMeter.Measure(raw.Frame, Warmup / 2, Frames / 2).MedianMs;
+                    Measure(scene, dir, window, timed, shotDir, level, rawMedian);
+                }
             }
         }
         finally
@@ -141,7 +145,7 @@ public sealed class SceneFpsBenchmark : IBenchmark
         }
         double overall = Frames / clock.Elapsed.TotalSeconds;
         double median = Median(total);
-        Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0} {median / rawMedian,5:0.00}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
+        Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0} {rawMedian,6:0.00} {median / rawMedian,5:0.00}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
         Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated ({stepBytes / (double)Frames:0.0} B/frame in the step, {drawBytes / (double)Frames:0.0} in drawing); {window.Scene.CulledLastFrame} renderers outside the view skipped");
     }
 

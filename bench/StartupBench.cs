@@ -9,7 +9,8 @@ namespace Knockshot.Bench;
 /// whole-process runs: the time from starting the process to its first drawn frame (the menu's, for the game) and the
 /// process's peak memory over three seconds of frames (the menu's). Goals: both at most 2x the bare window. The first start of each
 /// kind records the compile profile and fills the asset cache (a first launch); the timed ones are later launches.
-/// The frame counts as drawn when its PNG appears, for both. Needs a display (xvfb-run) and the App built in Release.
+/// The frame counts as drawn when its PNG appears, for both. Then <see cref="PackageStartup"/> times the Linux package
+/// beside <c>dotnet run</c> of the same commit. Needs a display (xvfb-run) and the App built in Release.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
@@ -55,6 +56,7 @@ public sealed class StartupBench : IBenchmark
             }
             Report("start to first frame (s)", gameStart, bare.ConvertAll(x => x.seconds));
             Report("menu peak memory (MiB)", gameMemory, bare.ConvertAll(x => x.peakMiB));
+            PackageStartup.Compare(app, Path.Combine(dir, "ways"));
         }
         finally
         {

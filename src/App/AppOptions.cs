@@ -26,6 +26,8 @@ public sealed class AppOptions
     public string? WriteIcon { get; private set; }
     /// <summary>Hidden: report size and colour count of a PNG and exit (the CI's screenshot check).</summary>
     public string? CheckScreenshot { get; private set; }
+    /// <summary>Hidden: prove the daily stage of this date, print its proof line and exit (the menu starts this).</summary>
+    public DateOnly? ProveDaily { get; private set; }
     /// <summary>Seconds of game time for the monkey player to play (0: no monkey).</summary>
     public float MonkeySeconds { get; private set; }
     /// <summary>Seed of the monkey's input (and the game's random numbers in a monkey run).</summary>
@@ -89,6 +91,13 @@ public sealed class AppOptions
                 case "--fullscreen": o.Fullscreen = true; o.ModeGiven = true; break;
                 case "--windowed": o.Fullscreen = false; o.ModeGiven = true; break;
                 case "--version": o.Version = true; break;
+                case Game.cannon.daily.DailyProcessProver.Option:
+                {
+                    string? dayText = Value();
+                    if (!DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) { error = $"{a} needs a date like 2026-12-24 (got \"{dayText}\")"; return null; }
+                    o.ProveDaily = day;
+                    break;
+                }
                 case "--write-icon":
                     o.WriteIcon = Value();
                     if (string.IsNullOrEmpty(o.WriteIcon)) { error = "--write-icon needs a file name"; return null; }

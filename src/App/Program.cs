@@ -38,7 +38,7 @@ public static class Program
             Console.WriteLine($"Knockshot {AppVersion.Current}");
             return 0;
         }
-        if (options.WriteIcon is not null) return ScreenCapture.SavePicture(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
+        if (options.WriteIcon is not null) return IconFile.Write(GameIcon.Paint(), options.WriteIcon) ? 0 : 1;
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         // The compile profile starts first, so the content check's code is compiled ahead on spare cores too.
         if (!options.Headless) StartupProfile.Start(options.Scene ?? FirstScene);
@@ -47,6 +47,7 @@ public static class Program
             Console.Error.WriteLine(ContentCheck.Message(fault));
             return 1;
         }
+        if (options.ProveDaily is { } day) return DailyProofRun.Run(day);
         if (options.Headless) return MonkeyRun.RunHeadless(options);
         if (!DisplayProbe.HasDisplay())
         {
@@ -100,6 +101,8 @@ public static class Program
         diagnostics.Gpu = () => backend.Renderer;
         if (options.MonkeySeconds > 0f)
         {
+            // A seed replays frame for frame only when scenes load in the same frames every run.
+            SceneWarmUp.enabled = false;
             try
             {
                 return new MonkeyRun(options, Console.Out, Console.Out).Play(dataDir, backend, () => backend.ShouldClose).exitCode;
@@ -131,6 +134,7 @@ public static class Program
             }
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
+            ControlBindings.Load(host.Store);
             host.LoadScene(scene);
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);

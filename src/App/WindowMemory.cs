@@ -31,8 +31,9 @@ public sealed class WindowMemory
         try
         {
             var path = Path.Combine(dataDirectory, FileName);
-            if (!File.Exists(path)) return null;
-            var m = JsonSerializer.Deserialize(File.ReadAllText(path), WindowMemoryJson.Default.WindowMemory);
+            // Only a regular file of a sensible size: a pipe in its place would hang the start.
+            if (Knockshot.Engine.Storage.BoundedFile.ReadText(path, 64 * 1024, out _) is not { } text) return null;
+            var m = JsonSerializer.Deserialize(text, WindowMemoryJson.Default.WindowMemory);
             return m is not null && m.IsSound() ? m : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

@@ -87,7 +87,11 @@ public sealed partial class RaylibBackend : IDisplay
         else
         {
             _windowed = size;
-            if (_mode == WindowMode.Windowed) SetWindowSize(size.width, size.height);
+            if (_mode == WindowMode.Windowed)
+            {
+                SetWindowSize(size.width, size.height);
+                KeepOnMonitor(size);
+            }
         }
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         DisplayChanged?.Invoke();
@@ -156,6 +160,18 @@ public sealed partial class RaylibBackend : IDisplay
     {
         var p = GetWindowPosition();
         return ((int)p.X, (int)p.Y);
+    }
+
+    // A window grown by the settings stays on its monitor rather than running off its edge.
+    static void KeepOnMonitor(Resolution size)
+    {
+        int m = GetCurrentMonitor();
+        var at = GetMonitorPosition(m);
+        int mx = (int)at.X, my = (int)at.Y, mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
+        var (x, y) = Position();
+        int nx = Math.Max(mx, Math.Min(x, mx + mw - size.width));
+        int ny = Math.Max(my, Math.Min(y, my + mh - size.height));
+        if (nx != x || ny != y) SetWindowPosition(nx, ny);
     }
 
     // A saved place counts only while a monitor still covers it (the monitor may have been unplugged).

@@ -79,6 +79,7 @@ public sealed partial class RaylibBackend : IGameBackend
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
+        NativeGl.Register();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;

@@ -12,22 +12,18 @@ public static class RaylibInput
     {
         var s = new DeviceState
         {
-            w = IsKeyDown(KeyboardKey.W), a = IsKeyDown(KeyboardKey.A), s = IsKeyDown(KeyboardKey.S), d = IsKeyDown(KeyboardKey.D),
-            up = IsKeyDown(KeyboardKey.Up), down = IsKeyDown(KeyboardKey.Down),
-            left = IsKeyDown(KeyboardKey.Left), right = IsKeyDown(KeyboardKey.Right),
-            space = IsKeyDown(KeyboardKey.Space), c = IsKeyDown(KeyboardKey.C),
-            ctrl = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl),
-            shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift),
-            r = IsKeyDown(KeyboardKey.R),
             escapePressed = IsKeyPressed(KeyboardKey.Escape),
             mousePosition = GetMousePosition(),
             mouseDelta = GetMouseDelta(),
-            mouseLeft = IsMouseButtonDown(MouseButton.Left),
-            mouseRight = IsMouseButtonDown(MouseButton.Right),
             wheel = GetMouseWheelMoveV().Y,
             mouseInWindow = IsCursorOnScreen(),
             touches = GetTouchPointCount(),
         };
+        // raylib's key codes are the ones the bindings use.
+        foreach (int key in InputNames.KeyCodes)
+            if (IsKeyDown((KeyboardKey)key)) s.SetKey(key, true);
+        for (int m = 0; m <= (int)MouseButton.Back; m++)
+            if (IsMouseButtonDown((MouseButton)m)) s.SetMouseButton(m, true);
         if (IsGamepadAvailable(0))
         {
             s.gamepad = true;
@@ -36,11 +32,8 @@ public static class RaylibInput
             // Triggers rest at -1 in raylib 5.5.
             s.leftTrigger = (GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
             s.rightTrigger = (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f;
-            s.padSouth = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-            s.padEast = IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
-            s.padWest = IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
-            s.padLeftBumper = IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
-            s.padStart = IsGamepadButtonDown(0, GamepadButton.MiddleRight);
+            for (int p = PadButtons.DPadUp; p <= PadButtons.RightStick; p++)
+                if (IsGamepadButtonDown(0, (GamepadButton)p)) s.SetPadButton(p, true);
         }
         return s;
     }

@@ -58,7 +58,8 @@ public static class CrashReport
             if (newest is null) return null;
             var seenPath = Path.Combine(directory, SeenFile);
             string name = Path.GetFileName(newest);
-            if (File.Exists(seenPath) && File.ReadAllText(seenPath).Trim() == name) return null;
+            var seen = Knockshot.Engine.Storage.BoundedFile.ReadText(seenPath, 4096, out var refusal);
+            if (refusal is not null || seen?.Trim() == name) return null;
             File.WriteAllText(seenPath, name);
             return newest;
         }

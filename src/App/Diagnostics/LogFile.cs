@@ -96,6 +96,9 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(_directory);
+            // Opening a pipe for writing waits for a reader: only a regular file (or none yet) is written.
+            if (Knockshot.Engine.Storage.BoundedFile.KindOf(Path) is not (Knockshot.Engine.Storage.BoundedFile.Kind.Regular or Knockshot.Engine.Storage.BoundedFile.Kind.Missing))
+                throw new IOException("it is not a regular file");
             _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             _writer = new StreamWriter(_stream, new UTF8Encoding(false));
             _size = _stream.Length;

@@ -54,6 +54,7 @@ internal static partial class Runtime
         Rendering.RenderRegistry.Reset();
         Rendering.GraphicsSettings.Reset();
         Display.Displays.Reset();
+        Input.Bindings.current = Input.Bindings.Defaults();
         Audio.AudioRegistry.Reset();
     }
 

@@ -100,6 +100,23 @@ public sealed class VirtualInput
         PointerUp();
     }
 
+    /// <summary>Set while the settings wait for a key to bind: devices then report their first press instead of acting.</summary>
+    public bool listeningForInput { get; set; }
+
+    /// <summary>True when the gamepad was the last device used (prompts show its buttons), false for keyboard and mouse.</summary>
+    public bool padLastUsed { get; set; }
+
+    /// <summary>The key or button first pressed this frame while <see cref="listeningForInput"/>, else none.</summary>
+    public InputCode pressedInput { get; private set; }
+
+    InputCode _pressedRaw;
+
+    /// <summary>Reports a key or button press for the settings to bind (the first one of a frame counts).</summary>
+    public void PressInput(InputCode code)
+    {
+        if (!_pressedRaw.isBound) _pressedRaw = code;
+    }
+
     /// <summary>Presses the back key (Esc) once.</summary>
     public void PressBack() => _backPresses++;
 
@@ -132,6 +149,8 @@ public sealed class VirtualInput
         pointerUp = _pointerReleases > 0;
         pointerHeld = _pointerRawDown;
         _pointerPresses = _pointerReleases = 0;
+        pressedInput = _pressedRaw;
+        _pressedRaw = InputCode.None;
         backPressed = _backPresses > 0;
         _backPresses = 0;
         wheel = _wheelRaw;

@@ -86,6 +86,8 @@ public sealed partial class TouchScreenTest
 
     public void Home()
     {
+        // A daily stage goes back to the cannon screen its card is on.
+        if (daily.DailyPlay.Active) Store.SetInt(SaveKeys.SceneJump, ScreenNumbers.CannonLevels);
         daily.DailyPlay.Stop();
         loadingPanel?.SetActive(true);
         bool panelShown = IsShown(levelCompleteScreen);

@@ -48,6 +48,8 @@ public static class SaveKeys
     public const string LookRecentre = "LookRecentre";
     /// <summary>1: moving the mouse forward looks down.</summary>
     public const string LookInvertY = "LookInvertY";
+    /// <summary>The player's key and button bindings (see <see cref="ControlBindings"/>); absent, the defaults.</summary>
+    public const string Bindings = "Bindings";
     public const string RemoveAds = "RemoveAds";
     public const string ShowRemoveAds = "ShowRemoveAds";
 

@@ -62,7 +62,11 @@ internal sealed partial class MenuBuilder
         var right = UiKit.IconButton("Right Arrow", board.transform, 120f, SpriteLibrary.Next, ButtonKind.Action);
         UiKit.Place(right.rectTransform, UiKit.MiddleRight, new Vector2(-30f, 0f), new Vector2(120f, 120f));
         Bind(right, _menu, nameof(MenuManager.RightArrow), mode);
-        if (mode == ModeNumbers.Cannon) BuildBonusTab(screen, board, scroll, left, right);
+        if (mode == ModeNumbers.Cannon)
+        {
+            BuildBonusTab(screen, board, scroll, left, right);
+            BuildDailyCard(board);
+        }
 
         var offers = screen.AddComponent<OnLevelSelectGame>();
         offers.levelSelection = screen;

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Input;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 using Knockshot.Game.frontend.settings;
@@ -109,7 +110,47 @@ internal sealed partial class MenuBuilder
     {
         setting.SoundSettingSliders[2] = page.AddSlider("Sensitivity", "Sensitivity", SpriteLibrary.Sensitivity, UiPalette.Teal);
         BuildLookRows(page);
+        BuildBindingRows(page);
     }
+
+    const float CellWidth = 240f, CellGap = 16f;
+
+    /// <summary>A row per action with its key, alternate and gamepad cells, the swap notice, and the reset.</summary>
+    static void BuildBindingRows(SettingsPage page)
+    {
+        var controls = page.gameObject.AddComponent<ControlsSetting>();
+        var header = page.AddRow("Binding Columns", "", 56f);
+        string[] columns = { "Key", "Alternate", "Gamepad" };
+        for (int c = 0; c < Bindings.Slots; c++)
+        {
+            var label = UiKit.Label(columns[c], header.transform, columns[c], TextStyle.Small, new Vector2(CellWidth, 56f), UiPalette.InkSoft);
+            UiKit.Place(label.rectTransform, UiKit.MiddleRight, new Vector2(CellX(c), 0f), new Vector2(CellWidth, 56f));
+            label.bold = true;
+        }
+        controls.cells = new Button[Bindings.ActionCount * Bindings.Slots];
+        for (int a = 0; a < Bindings.ActionCount; a++)
+        {
+            var action = (GameAction)a;
+            var row = page.AddRow(action.ToString(), ControlsSetting.Label(action), 76f);
+            for (int c = 0; c < Bindings.Slots; c++)
+            {
+                int slot = c;
+                var cell = UiKit.Button("Slot " + c, row.transform, new Vector2(CellWidth, 68f), "", c == Bindings.PadSlot ? ButtonKind.Currency : ButtonKind.Neutral,
+                    () => controls.Listen(action, slot), TextStyle.Small);
+                UiKit.Place(cell.rectTransform, UiKit.MiddleRight, new Vector2(CellX(c), 0f), new Vector2(CellWidth, 68f));
+                cell.hoverScale = 1.03f;
+                controls.cells[a * Bindings.Slots + c] = cell;
+            }
+        }
+        // The swap notice stays in sight beside "Done", under the page, however far the rows are scrolled.
+        controls.notice = UiKit.Label("Binding Notice", page.transform, "", TextStyle.Small, new Vector2(520f, 110f), UiPalette.InkSoft, TextAnchor.MiddleLeft);
+        UiKit.Place(controls.notice.rectTransform, UiKit.BottomLeft, new Vector2(0f, -145f), new Vector2(520f, 110f));
+        controls.notice.bold = true;
+        page.AddButton("Reset Controls", "", "Reset to defaults", controls.ResetToDefaults, ButtonKind.Danger);
+    }
+
+    // Cells stand right to left from the row's right edge: gamepad last.
+    static float CellX(int slot) => -24f - (Bindings.Slots - 1 - slot) * (CellWidth + CellGap);
 
     void BuildGameTab(SettingsPage page)
     {

@@ -41,6 +41,7 @@ internal sealed partial class MenuBuilder
     public static IEnumerable<float> Build()
     {
         var settings = GameSettings.Load(Engine.Hosting.GameHost.Current?.DataDirectory);
+        ControlBindings.Load(Knockshot.Engine.Storage.SaveStore.Current);
         var menuObject = new GameObject("Menu Manager");
         var menu = menuObject.AddComponent<MenuManager>();
         menu.probeAddress = settings.probeAddress;

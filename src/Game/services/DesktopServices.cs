@@ -15,6 +15,7 @@ public static class DesktopServices
             .Add<IAnalytics>(new JsonLinesAnalytics(dataDirectory))
             .Add<IWebClient>(new HttpWebClient())
             .Add<IUrlOpener>(new DesktopUrlOpener())
-            .Add<IApplication>(new DesktopApplication());
+            .Add<IApplication>(new DesktopApplication())
+            .Add<cannon.daily.IDailyProver>(new cannon.daily.DailyProcessProver());
     }
 }

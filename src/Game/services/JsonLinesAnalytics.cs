@@ -96,6 +96,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
         var line = Encoding.UTF8.GetBytes(Format(eventName, levelName ?? "", levelIndex, parameters) + "\n");
         try
         {
+            // Opening a pipe waits for its other end: only a regular file (or none yet) is written.
+            if (Knockshot.Engine.Storage.BoundedFile.KindOf(path) is not (Knockshot.Engine.Storage.BoundedFile.Kind.Regular or Knockshot.Engine.Storage.BoundedFile.Kind.Missing))
+                throw new IOException("it is not a regular file");
             // No buffer of its own: the whole line is one write to the file.
             using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             if (_mayEndInPart) CutToLastLineBreak(file);
@@ -131,7 +134,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
     {
         try
         {
-            if (!File.Exists(path)) return true;
+            if (Knockshot.Engine.Storage.BoundedFile.KindOf(path) != Knockshot.Engine.Storage.BoundedFile.Kind.Regular) return true;
             using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             CutToLastLineBreak(file);
             return true;

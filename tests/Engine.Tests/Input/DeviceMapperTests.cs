@@ -47,9 +47,9 @@ public class DeviceMapperTests
     [InlineData("r", "Reload")]
     public void Keys_HoldTheirButtons_AndReleaseThem(string key, string button)
     {
-        var s = new DeviceState();
-        typeof(DeviceState).GetField(key)!.SetValueDirect(__makeref(s), true);
-        Frame(s);
+        object boxed = new DeviceState();
+        typeof(DeviceState).GetProperty(key)!.SetValue(boxed, true);
+        Frame((DeviceState)boxed);
         Assert.True(_input.GetButtonDown(button));
         Assert.True(_input.GetButton(button));
         Frame(new DeviceState());
@@ -154,5 +154,100 @@ public class DeviceMapperTests
         Frame(new DeviceState { gamepad = false, padSouth = true, leftStick = new Vector2(1f, 0f) });
         Assert.False(_input.GetButton("Jump"));
         Assert.Equal(0f, _input.GetAxis("Horizontal"));
+    }
+}
+
+/// <summary>The mapper reads the devices through the player's bindings.</summary>
+public class ReboundDeviceMapperTests
+{
+    readonly VirtualInput _input = new();
+    readonly Bindings _bindings = Bindings.Defaults();
+    readonly DeviceMapper _mapper;
+
+    public ReboundDeviceMapperTests() => _mapper = new DeviceMapper { bindings = _bindings };
+
+    void Frame(DeviceState s)
+    {
+        _mapper.Apply(s, _input, 720, 1f / 60f);
+        _input.BeginFrame();
+    }
+
+    static DeviceState Keys(params int[] codes)
+    {
+        var s = new DeviceState();
+        foreach (var c in codes) s.SetKey(c, true);
+        return s;
+    }
+
+    [Fact]
+    public void ARebindingTakesEffect_AndTheOldKeyLetsGo()
+    {
+        _bindings.Rebind(GameAction.Jump, 0, InputCode.Key('J'));
+        _bindings.Rebind(GameAction.MoveForward, 0, InputCode.Key('I'));
+        Frame(Keys('J', 'I'));
+        Assert.True(_input.GetButton("Jump"));
+        Assert.Equal(1f, _input.GetAxis("Vertical"));
+        Frame(Keys(InputNames.Space, 'W'));
+        Assert.False(_input.GetButton("Jump"));
+        Assert.Equal(0f, _input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void Fire_FollowsItsBinding_WhileTheCursorIsCaptured_AndTheLeftButtonStillClicksOtherwise()
+    {
+        _bindings.Rebind(GameAction.Fire, 0, InputCode.Key('F'));
+        _bindings.Rebind(GameAction.Aim, 0, InputCode.Mouse(0));
+        _input.cursorCaptured = true;
+        Frame(new DeviceState { mouseLeft = true });
+        Assert.False(_input.GetMouseButton(0));
+        Assert.True(_input.GetButton("Aim"));
+        Frame(Keys('F'));
+        Assert.True(_input.GetMouseButton(0));
+
+        _input.cursorCaptured = false;
+        Frame(new DeviceState());
+        Frame(new DeviceState { mouseLeft = true });
+        Assert.True(_input.GetMouseButtonDown(0));
+    }
+
+    [Fact]
+    public void WaitingForABinding_ReportsTheFirstPress_AndThePressDoesNothingElse()
+    {
+        _input.listeningForInput = true;
+        Frame(new DeviceState { mouseLeft = true, escapePressed = true });
+        Assert.Equal(InputCode.Mouse(0), _input.pressedInput);
+        Assert.False(_input.GetMouseButton(0));
+        Assert.False(_input.backPressed);
+        // Held on after the wait ends, it is still not a click.
+        _input.listeningForInput = false;
+        Frame(new DeviceState { mouseLeft = true });
+        Assert.Equal(InputCode.None, _input.pressedInput);
+        Assert.False(_input.GetMouseButton(0));
+        Frame(new DeviceState());
+        Frame(new DeviceState { mouseLeft = true });
+        Assert.True(_input.GetMouseButtonDown(0));
+    }
+
+    [Fact]
+    public void APausesBinding_PressesBackOnce_AndEscAlwaysDoes()
+    {
+        _bindings.Rebind(GameAction.Pause, 0, InputCode.Key('Q'));
+        Frame(Keys('Q'));
+        Assert.True(_input.backPressed);
+        Frame(Keys('Q'));
+        Assert.False(_input.backPressed);
+        Frame(new DeviceState { escapePressed = true });
+        Assert.True(_input.backPressed);
+    }
+
+    [Fact]
+    public void ThePromptsFollowTheLastDeviceUsed()
+    {
+        Frame(new DeviceState { gamepad = true, padSouth = true });
+        Assert.True(_input.padLastUsed);
+        Frame(new DeviceState { gamepad = true });
+        Assert.True(_input.padLastUsed);
+        Frame(new DeviceState { gamepad = true, mouseDelta = new Vector2(3f, 0f) });
+        Assert.False(_input.padLastUsed);
     }
 }

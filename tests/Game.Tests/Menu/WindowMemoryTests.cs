@@ -41,5 +41,13 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Null(WindowMemory.Load(_dir));
     }
 
+    [Fact]
+    public void TheMonitorsSizes_AreListedOnceEach_SmallestFirst_WithTheMonitorsOwn()
+    {
+        var listed = MonitorModes.Sorted(new List<Resolution> { new(1920, 1080), new(800, 600), new(1920, 1080), new(1280, 1024), new(1280, 720) },
+            new Resolution(2560, 1440));
+        Assert.Equal(new Resolution[] { new(800, 600), new(1280, 720), new(1280, 1024), new(1920, 1080), new(2560, 1440) }, listed);
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

@@ -23,6 +23,7 @@ public sealed class HostileFileTests : IDisposable
     [InlineData(SaveStore.FileName, "pipe", "not a regular file")]
     [InlineData(SaveStore.FileName, "device", "not a regular file")]
     [InlineData(SaveStore.FileName + "-wal", "pipe", "not a regular file")]
+    [InlineData(JsonLinesAnalytics.FileName, "pipe", "not a regular file")]
     public void NotAFileOrTooBig_TheGameSaysSoOnce_AndPlaysOnItsDefaults(string name, string what, string says)
     {
         Directory.CreateDirectory(_dir);
@@ -37,7 +38,10 @@ public sealed class HostileFileTests : IDisposable
                 break;
         }
 
-        var (exit, stdout, stderr) = AppProcess.Run(new[] { "--headless", "--monkey", "3", "--seed", "2", "--data-dir", _dir }, timeoutMs: 90_000);
+        var args = new List<string> { "--headless", "--monkey", "3", "--seed", "2", "--data-dir", _dir };
+        // The cannon scene reports its level start as it starts.
+        if (name == JsonLinesAnalytics.FileName) args.AddRange(new[] { "--scene", Knockshot.Game.common.SceneNames.CanonShooting });
+        var (exit, stdout, stderr) = AppProcess.Run(args, timeoutMs: 90_000);
         Assert.True(exit == 0, $"exit {exit}: {stdout}{stderr}");
         Assert.False(AppProcess.HasStackTrace(stdout + stderr), stdout + stderr);
         Assert.Contains("no breach", stdout);

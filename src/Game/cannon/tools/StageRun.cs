@@ -75,6 +75,10 @@ public sealed class StageRun : IDisposable
 
     bool _daily;
 
+    /// <summary>Takes over the daily stage a player has just opened, as <see cref="Attach"/> does a level's.</summary>
+    public static StageRun AttachDaily(GameHost host, int framesPlayed) =>
+        new(host, DailyPlay.SlotLevel, 0, DailyPlay.Layout ?? throw new InvalidOperationException("no daily stage is being played")) { frame = framesPlayed };
+
     /// <summary>
     /// Takes over the stage a player has just opened in a running game (through the menu, or the next control),
     /// <paramref name="framesPlayed"/> frames after it opened. The caller keeps the host: do not dispose this run.

@@ -7,19 +7,6 @@ public static class LevelIntroBuilder
 {
     static readonly string[] Titles = { "How to play: Cannon", "How to play: Indoor Range", "How to play: Outdoor Range" };
 
-    const string RangeControls =
-        "Look and aim: move the mouse\n" +
-        "Fire: hold the left button to raise the gun, let go to shoot\n" +
-        "Move: WASD or arrows · Shift runs · Space jumps · C crouches\n" +
-        "Right button aims · R reloads · Esc pauses";
-
-    static readonly string[] Controls =
-    {
-        "Aim: move the mouse, the arc shows where the ball goes\nFire: left click\nEsc pauses",
-        RangeControls,
-        RangeControls,
-    };
-
     static readonly string[] Goals =
     {
         "Knock the targets off the stage before the balls or the clock run out.",
@@ -41,7 +28,11 @@ public static class LevelIntroBuilder
         var dim = UiKit.DimOverlay("Help Card", root.transform);
         var panel = UiKit.Panel("Panel", dim.transform, new Vector2(1300f, 740f), Titles[mode]);
         UiKit.Picture("Icon", panel.transform, SpriteLibrary.Get(Icons[mode]), new Vector2(130f, 130f), UiKit.TopLeft, new Vector2(60f, -150f));
-        var controls = UiKit.Label("Controls", panel.transform, Controls[mode], TextStyle.Body, new Vector2(1020f, 210f), UiPalette.Ink, TextAnchor.UpperLeft);
+        var controls = UiKit.Label("Controls", panel.transform, ControlsHelp.Text(mode, pad: false), TextStyle.Body, new Vector2(1020f, 210f), UiPalette.Ink, TextAnchor.UpperLeft);
+        // The card names the player's own keys, or the pad's buttons when the pad was used last.
+        var bound = controls.gameObject.AddComponent<ControlsHelp>();
+        bound.label = controls;
+        bound.mode = mode;
         UiKit.Place(controls.rectTransform, UiKit.TopLeft, new Vector2(230f, -150f), new Vector2(1020f, 210f));
         var goalCaption = UiKit.Label("Goal Caption", panel.transform, "Goal", TextStyle.Heading, new Vector2(300f, 70f), UiPalette.Orange, TextAnchor.MiddleLeft);
         UiKit.Place(goalCaption.rectTransform, UiKit.TopLeft, new Vector2(230f, -375f), new Vector2(300f, 70f));
