@@ -129,7 +129,12 @@ public sealed class CannonScene : ISceneBuilder
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
         if (daily is null) ShowMeFor(controllerGo, hud);
-        else hud.fail.buttons[2].gameObject.SetActive(false);
+        else
+        {
+            // The daily stage pays nothing: no Show me, no reward chip.
+            hud.fail.buttons[2].gameObject.SetActive(false);
+            hud.complete.reward.root.gameObject.SetActive(false);
+        }
         LevelIntroBuilder.Build(hud.canvas.transform, ModeNumbers.Cannon, c.Pause, c.Resume);
         yield return 1f;
     }

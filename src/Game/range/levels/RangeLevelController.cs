@@ -113,7 +113,8 @@ public abstract class RangeLevelController : Behaviour
             Invoke(nameof(LevelFailCall), AmmoFailDelay);
             isTimeOver = true;
         }
-        timer -= Time.deltaTime;
+        // An ad card over the range stops its clock: the player cannot play under it.
+        if (!HouseAdOverlay.IsCardShowing) timer -= Time.deltaTime;
         minutes = MathF.Floor(timer / 60f);
         seconds = timer % 60f;
         ShowTime();
