@@ -7,7 +7,7 @@ namespace Knockshot.Game.Tests.Services;
 
 /// <summary>
 /// An ad card shown as a stage starts (a retry after a failed odd level) covers the stage: its clock must wait,
-/// as the player cannot play until the card is closed.
+/// as the player cannot play until the card is closed; in the ranges the cursor is freed to close it with.
 /// </summary>
 public sealed class AdCardClockTests : GameTestBase
 {
@@ -22,9 +22,11 @@ public sealed class AdCardClockTests : GameTestBase
         float before = clock();
         host.RunFor(3f);
         Assert.Equal(before, clock());
+        Assert.False(host.Input.cursorCaptureRequested, "the cursor stays captured under the ad card");
         HouseAdOverlay.Live!.CloseCard();
         host.RunFor(2f);
         Assert.InRange(before - clock(), 1.5f, 2.5f);
+        Assert.Equal(mode != ModeNumbers.Cannon, host.Input.cursorCaptureRequested);
     }
 
     Func<float> Open(int mode)

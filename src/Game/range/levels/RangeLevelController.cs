@@ -185,8 +185,8 @@ public abstract class RangeLevelController : Behaviour
 
     protected bool CompletePanelShowing => raycastfire.instance?.levelComplete is { activeSelf: true };
 
-    /// <summary>The pause, fail or completion panel is up: the player works it with the pointer.</summary>
-    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing || LevelIntro.HelpShowing;
+    /// <summary>The pause, fail or completion panel, the help card or an ad card is up: the player works it with the pointer.</summary>
+    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing || LevelIntro.HelpShowing || HouseAdOverlay.IsCardShowing;
 
     /// <summary>The exits' ad steps: the range's ad, then on the fail or pause panel the availability check and the ad again.</summary>
     protected void ExitAds()
