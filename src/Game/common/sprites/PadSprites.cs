@@ -26,10 +26,10 @@ internal static class PadSprites
         PadButtons.East => Face(name, Danger, "B"),
         PadButtons.South => Face(name, ui.UiPalette.Green, "A"),
         PadButtons.West => Face(name, Teal, "X"),
-        PadButtons.LeftBumper => Tab(name, "LB", trigger: false, left: true),
-        PadButtons.RightBumper => Tab(name, "RB", trigger: false, left: false),
-        PadButtons.LeftTrigger => Tab(name, "LT", trigger: true, left: true),
-        PadButtons.RightTrigger => Tab(name, "RT", trigger: true, left: false),
+        PadButtons.LeftBumper => Tab(name, "LB", trigger: false),
+        PadButtons.RightBumper => Tab(name, "RB", trigger: false),
+        PadButtons.LeftTrigger => Tab(name, "LT", trigger: true),
+        PadButtons.RightTrigger => Tab(name, "RT", trigger: true),
         PadButtons.Back => Pill(name, start: false),
         PadButtons.Start => Pill(name, start: true),
         PadButtons.Guide => Guide(name),
@@ -61,18 +61,19 @@ internal static class PadSprites
         return End(t, p);
     }
 
-    // Bumpers are flat tabs; triggers are taller with a rounded top, leaning to their own side.
-    private static Texture Tab(string name, string label, bool trigger, bool left)
+    // Bumpers are flat tabs; triggers are taller with a rounded top.
+    private static Texture Tab(string name, string label, bool trigger)
     {
         var (t, p) = Begin(name, WideWidth);
         if (trigger)
         {
-            p.FillRoundedRect(10, 12, 116, 74, 18, Body);
-            p.FillRoundedRect(left ? 10 : 66, 10, 60, 40, 26, Body);
+            // Taller than a bumper, with a domed top.
+            p.FillRoundedRect(12, 28, 112, 60, 16, Body);
+            p.FillEllipse(68, 30, 54, 22, Body);
         }
-        else p.FillRoundedRect(8, 22, 120, 54, 26, Body);
-        Gloss(p, 18, trigger ? 14 : 24, 100, 22, 0.25f);
-        Label(p, label, 68, trigger ? 50 : 49, 36);
+        else p.FillRoundedRect(8, 16, 120, 66, 30, Body);
+        Gloss(p, 18, trigger ? 10 : 18, 100, 24, 0.25f);
+        Label(p, label, 68, trigger ? 54 : 49, 40);
         return End(t, p);
     }
 
@@ -126,7 +127,7 @@ internal static class PadSprites
     }
 
     private static void Label(PixelPainter p, string text, float cx, float cy, float height) =>
-        VectorFont.DrawOutlined(p, text, cx, cy, height, height * 0.22f, 3f, Letter, Ink);
+        VectorFont.DrawOutlined(p, text, cx, cy, height, height * 0.18f, 3f, Letter, Ink);
 
     private static (Texture, PixelPainter) Begin(string name, int width)
     {

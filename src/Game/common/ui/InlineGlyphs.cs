@@ -14,8 +14,8 @@ namespace Knockshot.Game.common.ui;
 public sealed class InlineGlyphs : Behaviour
 {
     const char Open = '\u0001', Close = '\u0002';
-    /// <summary>Picture height against the line height: as tall as the capitals and a little more.</summary>
-    const float Scale = 0.95f;
+    /// <summary>Picture height against the line height: a disc stands a little taller than the capitals.</summary>
+    const float Scale = 1.05f;
 
     public Text? label;
 
@@ -81,7 +81,7 @@ public sealed class InlineGlyphs : Behaviour
         float height = m.LineHeight(label!.fontSize) * label.lineSpacing * Scale;
         float width = height * picture.width / picture.height;
         float space = MathF.Max(1f, m.MeasureWidth(" ", 0, 1, label.fontSize, label.bold));
-        return Math.Max(1, (int)MathF.Ceiling(width / space) + 1);
+        return Math.Max(1, (int)MathF.Ceiling(width / space));
     }
 
     void Place()
