@@ -13,7 +13,8 @@ namespace Knockshot.Game.Tests.Robustness;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderTests : IDisposable
 {
-    readonly ScratchFolder _folder = new();
+    // Room for the data folder's picture and sound cache as well as the store, so what fills it is the test's own filler.
+    readonly ScratchFolder _folder = new(kilobytes: 64 * 1024);
     readonly FakeServices _fakes = new();
     GameHost? _host;
 
@@ -58,14 +59,13 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(storeFile));
     }
 
-    [Fact]
+    [MountFact]
     public void DiskFillsUpMidPlay_TheGameTellsThePlayerOnce_AndSavesAgainWhenThereIsRoom()
     {
-        Assert.True(_folder.canFill || Environment.UserName != "root", "a tmpfs could not be mounted as root");
-        if (!_folder.canFill) return; // Only root can mount a small filesystem to fill; the read-only case covers the rest.
+        Assert.True(_folder.canFill, "a tmpfs could not be mounted as root");
         var game = Start();
         game.Step(10);
-        Assert.True(game.Store.canSave);
+        Assert.True(game.Store.canSave, string.Join("\n", game.LogLines));
         _folder.Fill();
 
         for (int i = 0; i < 100; i++) game.Store.SetString("filler" + i, new string('k', 1500));
