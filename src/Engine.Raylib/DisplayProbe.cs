@@ -29,7 +29,7 @@ public static partial class DisplayProbe
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
+            var d = OpenDisplay();
             if (d == IntPtr.Zero) return null;
             int s = XDefaultScreen(d);
             var size = (XDisplayWidth(d, s), XDisplayHeight(d, s));
@@ -42,6 +42,18 @@ public static partial class DisplayProbe
         }
     }
 
+    // A busy X server can refuse a connection for a moment (a virtual one just started, many clients at once), so a
+    // refusal is asked again a few times before the game believes there is no display.
+    static IntPtr OpenDisplay()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d != IntPtr.Zero || attempt == 4) return d;
+            Thread.Sleep(100 << attempt);
+        }
+    }
+
     /// <summary>True when DISPLAY names an X server that accepts a connection (Windows and macOS always pass).</summary>
     public static bool HasDisplay()
     {
@@ -49,7 +61,7 @@ public static partial class DisplayProbe
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
+            var d = OpenDisplay();
             if (d == IntPtr.Zero) return false;
             XCloseDisplay(d);
             return true;

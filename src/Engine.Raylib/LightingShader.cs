@@ -17,7 +17,7 @@ namespace Knockshot.Engine.Raylib;
 /// </remarks>
 public sealed unsafe class LightingShader : IDisposable
 {
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = 5;
 
     /// <summary>Smoothness under which a non-metal is drawn matte, with no highlight or reflection.</summary>
     public const float MatteBelow = 0.25f;

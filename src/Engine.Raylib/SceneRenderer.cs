@@ -36,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Vector3[] _pointPos = new Vector3[LightingShader.MaxPointLights];
     readonly Vector3[] _pointColor = new Vector3[LightingShader.MaxPointLights];
     readonly float[] _pointRange = new float[LightingShader.MaxPointLights];
+    readonly float[] _pointDistance = new float[LightingShader.MaxPointLights];
 
     /// <summary>Renderers drawn in the last frame (for the bench and logs).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -196,14 +197,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int points = 0;
         var lights = RenderRegistry.Lights;
-        for (int i = 0; i < lights.Count && points < LightingShader.MaxPointLights; i++)
+        // The nearest few point lights to the eye: a muzzle flash next to the camera always gets its place, and one
+        // that drops out is the farthest away, where it shows least.
+        for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
             if (!l.isActiveAndEnabled || l.type == LightType.Directional) continue;
-            _pointPos[points] = RaylibConvert.ToRaylib(l.transform.position);
-            _pointColor[points] = RaylibConvert.Linear(l.color) * l.intensity;
-            _pointRange[points] = l.range;
-            points++;
+            var at = RaylibConvert.ToRaylib(l.transform.position);
+            float d = Vector3.DistanceSquared(at, eye);
+            if (points == LightingShader.MaxPointLights && d >= _pointDistance[points - 1]) continue;
+            int j = points < LightingShader.MaxPointLights ? points++ : points - 1;
+            // Insertion into the list kept nearest first.
+            while (j > 0 && _pointDistance[j - 1] > d)
+            {
+                _pointPos[j] = _pointPos[j - 1]; _pointColor[j] = _pointColor[j - 1];
+                _pointRange[j] = _pointRange[j - 1]; _pointDistance[j] = _pointDistance[j - 1];
+                j--;
+            }
+            _pointPos[j] = at;
+            _pointColor[j] = RaylibConvert.Linear(l.color) * l.intensity;
+            _pointRange[j] = l.range;
+            _pointDistance[j] = d;
         }
         // Ambient comes from the camera's own sky above and the ground below, so shaded sides take the scene's colour.
         var ambient = RaylibConvert.Linear(RenderSettings.ambientLight);

@@ -66,7 +66,10 @@ internal static class UiTextDrawer
         var lines = t.lines;
         var text = t.text;
         var font = m.font;
-        float scale = px / font.BaseSize;
+        // Glyphs step by the advances the layout measured (the largest atlas's): a smaller atlas's rounded advances
+        // would make a line narrower than laid out, and pictures placed in the text would drift off their gaps.
+        var laidOut = Metrics(t.bold, float.MaxValue);
+        float scale = px / laidOut.font.BaseSize;
         float lineHeight = t.lineHeight * ppu;
         // Centre the glyph box (the font size tall) inside the line pitch.
         float glyphTop = (lineHeight - px) * 0.5f;
@@ -80,7 +83,7 @@ internal static class UiTextDrawer
             {
                 char ch = text[i];
                 if (ch != ' ' && ch != '\t') DrawTextCodepoint(font, ch, new Vector2(x, y), px, c);
-                x += m.Advance(ch) * scale;
+                x += laidOut.Advance(ch) * scale;
             }
         }
     }

@@ -34,17 +34,28 @@ public static class ControlBindings
 
     public static void Save(SaveStore store) => store.SetString(SaveKeys.Bindings, Bindings.current.Serialize());
 
-    /// <summary>The name of what does <paramref name="action"/> on the device in use: the pad's button after the pad
-    /// was last used, else the first key or mouse button ("W", "Left mouse", "A", "RT").</summary>
-    public static string NameOf(GameAction action, bool pad)
+    /// <summary>What does <paramref name="action"/> on the device in use: the pad's button after the pad was last
+    /// used, else the first key or mouse button bound to it.</summary>
+    public static InputCode Shown(GameAction action, bool pad)
     {
         var b = Bindings.current;
-        if (pad && b.Get(action, Bindings.PadSlot).isBound) return InputNames.Name(b.Get(action, Bindings.PadSlot));
+        if (pad && b.Get(action, Bindings.PadSlot).isBound) return b.Get(action, Bindings.PadSlot);
         for (int slot = 0; slot < Bindings.PadSlot; slot++)
-            if (b.Get(action, slot).isBound) return InputNames.Name(b.Get(action, slot));
-        return InputNames.Name(b.Get(action, Bindings.PadSlot));
+            if (b.Get(action, slot).isBound) return b.Get(action, slot);
+        return b.Get(action, Bindings.PadSlot);
     }
+
+    /// <summary>The name of <see cref="Shown"/> ("W", "Left mouse", "A", "RT").</summary>
+    public static string NameOf(GameAction action, bool pad) => InputNames.Name(Shown(action, pad));
 
     /// <summary><see cref="NameOf(GameAction, bool)"/> for the device the player used last.</summary>
     public static string NameOf(GameAction action) => NameOf(action, Engine.Input.Input.device.padLastUsed);
+
+    /// <summary>How a prompt shows <paramref name="action"/>: the pad button's picture inline when the pad is in use
+    /// and the action has a pad button, else its name.</summary>
+    public static string InlineOf(GameAction action, bool pad)
+    {
+        var shown = Shown(action, pad);
+        return pad && SpriteLibrary.PadButtonName(shown) is { } picture ? InlineGlyphs.Token(picture) : InputNames.Name(shown);
+    }
 }

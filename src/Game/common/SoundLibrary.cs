@@ -233,12 +233,6 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Number of sounds in the catalogue.</summary>
-    public static int Count => Catalogue.Count;
-
-    /// <summary>Sound <paramref name="index"/> of the catalogue (its first take), built with its takes on first use; safe from several threads at once.</summary>
-    public static AudioClip At(int index) => Catalogue[index].clip;
-
     /// <summary>Every sound of the catalogue with its role and takes (nothing is built until a clip is asked for).</summary>
     public static IReadOnlyList<SoundRecipe> Recipes => Catalogue;
 

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Input;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Rendering.Procedural;
 using Knockshot.Engine.Storage;
@@ -54,6 +55,17 @@ public static class SpriteLibrary
     public const string ArcDot = "arc_dot";
     /// <summary>The rifle scope's eyepiece view: clear round centre with a reticle, black round it (512 x 512).</summary>
     public const string ScopeView = "scope_view";
+
+    /// <summary>The thumbsticks to move and look with: a ring marked L or R.</summary>
+    public const string PadLeftStick = "pad_stick_l";
+    public const string PadRightStick = "pad_stick_r";
+
+    /// <summary>Gamepad button picture names by pad button number 1 to 17 (entry 0, no button, is empty).</summary>
+    public static readonly string[] PadButtonNames =
+    {
+        "", "pad_dpad_up", "pad_dpad_right", "pad_dpad_down", "pad_dpad_left", "pad_y", "pad_b", "pad_a", "pad_x",
+        "pad_lb", "pad_lt", "pad_rb", "pad_rt", "pad_back", "pad_guide", "pad_start", "pad_l3", "pad_r3",
+    };
 
     /// <summary>Corner radius (pixels) of <see cref="Panel"/> and the buttons: their nine-slice border.</summary>
     public const int PanelCorner = UiSprites.PanelCorner;
@@ -121,6 +133,10 @@ public static class SpriteLibrary
     public static Texture Digit(int digit) => Get(DigitNames[digit]);
 
     public static Texture HitBurst(int variant) => Get(HitBurstNames[variant]);
+
+    /// <summary>The picture name of a gamepad button, or null for a key, a mouse button or no input.</summary>
+    public static string? PadButtonName(InputCode input) =>
+        input.device == InputDevice.Pad && input.code > 0 && input.code < PadButtonNames.Length ? PadButtonNames[input.code] : null;
 
     public static Texture Star(bool filled) => Get(filled ? StarFilled : StarEmpty);
 
@@ -194,6 +210,13 @@ public static class SpriteLibrary
             int skin = k;
             b[CannonSkinNames[k]] = () => CannonSprites.SkinPicture(skin);
         }
+        for (int k = 1; k < PadButtonNames.Length; k++)
+        {
+            int button = k;
+            b[PadButtonNames[k]] = () => PadSprites.Button(PadButtonNames[button], button);
+        }
+        b[PadLeftStick] = () => PadSprites.Stick(PadLeftStick, "L", pressed: false);
+        b[PadRightStick] = () => PadSprites.Stick(PadRightStick, "R", pressed: false);
         for (int d = 0; d < 10; d++)
         {
             int digit = d;

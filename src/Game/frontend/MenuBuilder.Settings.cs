@@ -139,6 +139,9 @@ internal sealed partial class MenuBuilder
                     () => controls.Listen(action, slot), TextStyle.Small);
                 UiKit.Place(cell.rectTransform, UiKit.MiddleRight, new Vector2(CellX(c), 0f), new Vector2(CellWidth, 68f));
                 cell.hoverScale = 1.03f;
+                // The gamepad cell shows the button's picture before its name.
+                if (c == Bindings.PadSlot && UiKit.LabelOf(cell) is { } padLabel)
+                    padLabel.gameObject.AddComponent<InlineGlyphs>().label = padLabel;
                 controls.cells[a * Bindings.Slots + c] = cell;
             }
         }

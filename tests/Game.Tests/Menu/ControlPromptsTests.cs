@@ -32,13 +32,9 @@ public sealed class ControlPromptsTests : MenuTestBase
         Assert.Contains("Move: W A S D · Left Shift runs · J jumps · C crouches", controls.text);
         Assert.Contains("Right mouse aims · R reloads · Esc pauses", controls.text);
 
-        host.Input.padLastUsed = true;
-        host.Step(1);
-        Assert.Contains("Move: left stick · LB runs · A jumps · B crouches", controls.text);
-        Assert.Contains("Fire: hold RT", controls.text);
+        Assert.Equal("Move: left stick · LB runs · A jumps · B crouches", ControlsHelp.Text(ModeNumbers.Indoor, pad: true).Split('\n')[2]);
 
         // Rebound while the card is up: the card follows.
-        host.Input.padLastUsed = false;
         Bindings.current.Rebind(GameAction.Jump, 0, InputCode.Key('K'));
         host.Step(1);
         Assert.Contains("K jumps", controls.text);
@@ -51,5 +47,97 @@ public sealed class ControlPromptsTests : MenuTestBase
         Bindings.current.Rebind(GameAction.CannonFire, 0, InputCode.Key(InputNames.Space));
         Assert.Contains("Fire: Space", ControlsHelp.Text(ModeNumbers.Cannon, pad: false));
         Assert.Contains("Fire: RT\nStart pauses", ControlsHelp.Text(ModeNumbers.Cannon, pad: true));
+    }
+
+    // Frames as the desktop backend feeds them: a device's state through the player's bindings.
+    readonly DeviceMapper _mapper = new();
+
+    void Frame(DeviceState state)
+    {
+        _mapper.Apply(state, host.Input, 720, 1f / 60f);
+        host.Step(1);
+    }
+
+    static DeviceState PadButton(int button)
+    {
+        var s = new DeviceState { gamepad = true };
+        s.SetPadButton(button, true);
+        return s;
+    }
+
+    static DeviceState Key(int code)
+    {
+        var s = new DeviceState();
+        s.SetKey(code, true);
+        return s;
+    }
+
+    static string[] Pictures(InlineGlyphs glyphs)
+    {
+        var names = new string[glyphs.count];
+        for (int i = 0; i < names.Length; i++)
+        {
+            Assert.True(glyphs.ImageAt(i).gameObject.activeInHierarchy);
+            Assert.Same(SpriteLibrary.Get(glyphs.PictureAt(i)), glyphs.ImageAt(i).sprite);
+            names[i] = glyphs.PictureAt(i);
+        }
+        return names;
+    }
+
+    [Fact]
+    public void APadPress_TurnsTheCardsButtonsIntoPictures_AndAKeyPressBringsTheNamesBack()
+    {
+        Bindings.current.Rebind(GameAction.Jump, Bindings.PadSlot, InputCode.Pad(PadButtons.North));
+        store.SetString(SaveKeys.Bindings, Bindings.current.Serialize());
+        var controls = OpenIndoorHelpCard();
+        var glyphs = controls.GetComponent<InlineGlyphs>()!;
+        Assert.Equal(0, glyphs.count);
+
+        Frame(PadButton(PadButtons.Guide));
+        Frame(new DeviceState { gamepad = true });
+        Assert.True(LevelIntro.HelpShowing);
+        Assert.Equal(new[] { "pad_stick_r", "pad_rt", "pad_stick_l", "pad_lb", "pad_y", "pad_b", "pad_lt", "pad_x", "pad_start" }, Pictures(glyphs));
+        Assert.Contains("left stick", controls.text);
+        Assert.DoesNotContain("RT", controls.text);
+        Assert.DoesNotContain("LB", controls.text);
+        // Each picture sits inside the card's text, one under another on the lines that name them.
+        var fire = glyphs.ImageAt(1).rectTransform.GetScreenRect();
+        var look = glyphs.ImageAt(0).rectTransform.GetScreenRect();
+        var card = controls.rectTransform.GetScreenRect();
+        Assert.True(card.Contains(fire.center) && card.Contains(look.center), $"{fire} / {look} outside {card}");
+        Assert.True(MathF.Abs(fire.center.Y - look.center.Y) > fire.height * 0.5f, "the fire and look pictures share a line");
+
+        Frame(Key('Z'));
+        Frame(new DeviceState());
+        Assert.Equal(0, glyphs.count);
+        Assert.False(glyphs.ImageAt(0).gameObject.activeSelf);
+        Assert.Contains("Fire: hold Left mouse to raise the gun", controls.text);
+    }
+
+    [Theory]
+    [InlineData(PadButtons.RightTrigger, "pad_rt")]
+    [InlineData(PadButtons.South, "pad_a")]
+    public void TheRangesFirePrompts_ShowThePadButtonForFire(int fireButton, string picture)
+    {
+        Bindings.current.Rebind(GameAction.Fire, Bindings.PadSlot, InputCode.Pad(fireButton));
+        store.SetString(SaveKeys.Bindings, Bindings.current.Serialize());
+        OpenIndoorHelpCard();
+        LevelIntro.current!.CloseHelp();
+        host.Step(2);
+        var prompts = host.FindAll<BoundPrompt>();
+        Assert.Equal(2, prompts.Count);
+        foreach (var p in prompts) Assert.Equal(p.words, p.glyphs!.label!.text);
+
+        Frame(PadButton(PadButtons.Guide));
+        Frame(new DeviceState { gamepad = true });
+        var shown = prompts.Single(p => p.words == "HOLD TO AIM").glyphs!;
+        Assert.True(shown.gameObject.activeInHierarchy);
+        Assert.Equal(new[] { picture }, Pictures(shown));
+        Assert.StartsWith("HOLD ", shown.label!.text);
+        Assert.EndsWith(" TO AIM", shown.label.text);
+
+        Frame(Key('Z'));
+        Assert.Equal("HOLD TO AIM", shown.label.text);
+        Assert.Equal(0, shown.count);
     }
 }

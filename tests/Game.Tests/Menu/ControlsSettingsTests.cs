@@ -34,7 +34,8 @@ public sealed class ControlsSettingsTests : PlayerTestBase
         throw new InvalidOperationException($"the {action} cell {slot} never scrolled into view");
     }
 
-    static string Shown(Button cell) => UiKit.LabelOf(cell)!.text;
+    // The gamepad cell keeps a gap for its button's picture before the name.
+    static string Shown(Button cell) => UiKit.LabelOf(cell)!.text.TrimStart();
 
     /// <summary>A key or button pressed on the device (the mapper reports it while the panel waits).</summary>
     void Press(InputCode input)
@@ -84,6 +85,39 @@ public sealed class ControlsSettingsTests : PlayerTestBase
         Assert.False(host.Input.listeningForInput);
         Assert.Equal("Right mouse", Shown(Cell(GameAction.Aim, 0)));
         Assert.Equal(SceneNames.MainMenu, host.ActiveSceneName);
+    }
+
+    /// <summary>The button pictures a cell shows, each checked to be on screen inside the cell.</summary>
+    static string[] Pictures(Button cell)
+    {
+        var glyphs = UiKit.LabelOf(cell)!.GetComponent<InlineGlyphs>();
+        if (glyphs is null) return Array.Empty<string>();
+        var names = new string[glyphs.count];
+        var inside = cell.rectTransform.GetScreenRect();
+        for (int i = 0; i < names.Length; i++)
+        {
+            var image = glyphs.ImageAt(i);
+            Assert.True(image.gameObject.activeInHierarchy);
+            Assert.True(inside.Contains(image.rectTransform.GetScreenRect().center), $"picture {i} outside its cell");
+            Assert.Same(SpriteLibrary.Get(glyphs.PictureAt(i)), image.sprite);
+            names[i] = glyphs.PictureAt(i);
+        }
+        return names;
+    }
+
+    [Fact]
+    public void TheGamepadCells_ShowTheButtonsPicture_AndTheKeyCellsNone()
+    {
+        OpenControlsTab();
+        Assert.Equal(new[] { "pad_a" }, Pictures(Cell(GameAction.Jump, Bindings.PadSlot)));
+        Assert.Equal(new[] { "pad_rt" }, Pictures(Cell(GameAction.Fire, Bindings.PadSlot)));
+        Assert.Empty(Pictures(Cell(GameAction.Jump, 0)));
+
+        Click(Cell(GameAction.Jump, Bindings.PadSlot));
+        Assert.Empty(Pictures(Cell(GameAction.Jump, Bindings.PadSlot)));
+        Press(InputCode.Pad(PadButtons.DPadLeft));
+        Assert.Equal("D-pad left", Shown(Cell(GameAction.Jump, Bindings.PadSlot)));
+        Assert.Equal(new[] { "pad_dpad_left" }, Pictures(Cell(GameAction.Jump, Bindings.PadSlot)));
     }
 
     [Fact]

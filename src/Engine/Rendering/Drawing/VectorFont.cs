@@ -105,7 +105,21 @@ public static class VectorFont
                 Arc(0.3f, 0.73f, 0.3f, 0.27f, 0f, 360f),
             },
             ['A'] = new[] { Line(0f, 1f, 0.3f, 0f, 0.6f, 1f), Line(0.12f, 0.62f, 0.48f, 0.62f) },
+            ['B'] = new[]
+            {
+                Join(Line(0.3f, 0.46f, 0f, 0.46f, 0f, 0f, 0.28f, 0f), Arc(0.28f, 0.23f, 0.26f, 0.23f, 270f, 450f)),
+                Join(Line(0.3f, 0.46f, 0f, 0.46f, 0f, 1f, 0.3f, 1f), Arc(0.3f, 0.73f, 0.3f, 0.27f, 90f, -90f)),
+            },
             ['D'] = new[] { Join(Line(0.25f, 1f, 0f, 1f, 0f, 0f, 0.25f, 0f), Arc(0.25f, 0.5f, 0.35f, 0.5f, 270f, 450f)) },
+            ['L'] = new[] { Line(0.04f, 0f, 0.04f, 1f, 0.58f, 1f) },
+            ['R'] = new[]
+            {
+                Join(Line(0f, 1f, 0f, 0f, 0.28f, 0f), Join(Arc(0.28f, 0.26f, 0.3f, 0.26f, 270f, 450f), Line(0f, 0.52f))),
+                Line(0.24f, 0.52f, 0.6f, 1f),
+            },
+            ['T'] = new[] { Line(0f, 0f, 0.6f, 0f), Line(0.3f, 0f, 0.3f, 1f) },
+            ['X'] = new[] { Line(0.02f, 0f, 0.58f, 1f), Line(0.58f, 0f, 0.02f, 1f) },
+            ['Y'] = new[] { Line(0f, 0f, 0.3f, 0.5f, 0.6f, 0f), Line(0.3f, 0.5f, 0.3f, 1f) },
             ['+'] = new[] { Line(0.05f, 0.5f, 0.55f, 0.5f), Line(0.3f, 0.25f, 0.3f, 0.75f) },
             ['x'] = new[] { Line(0.08f, 0.35f, 0.52f, 0.85f), Line(0.52f, 0.35f, 0.08f, 0.85f) },
         };

@@ -32,6 +32,8 @@ public static class LevelIntroBuilder
         // The card names the player's own keys, or the pad's buttons when the pad was used last.
         var bound = controls.gameObject.AddComponent<ControlsHelp>();
         bound.label = controls;
+        bound.glyphs = controls.gameObject.AddComponent<InlineGlyphs>();
+        bound.glyphs.label = controls;
         bound.mode = mode;
         UiKit.Place(controls.rectTransform, UiKit.TopLeft, new Vector2(230f, -150f), new Vector2(1020f, 210f));
         var goalCaption = UiKit.Label("Goal Caption", panel.transform, "Goal", TextStyle.Heading, new Vector2(300f, 70f), UiPalette.Orange, TextAnchor.MiddleLeft);

@@ -1,6 +1,7 @@
 using Knockshot.Engine.Input;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.frontend.settings;
@@ -97,12 +98,18 @@ public sealed class ControlsSetting : Behaviour
     {
         var b = Bindings.current;
         for (int i = 0; i < cells.Length; i++)
-            SetCell(i, InputNames.Name(b.Get((GameAction)(i / Bindings.Slots), i % Bindings.Slots)));
+            SetCell(i, CellText(b.Get((GameAction)(i / Bindings.Slots), i % Bindings.Slots)));
     }
+
+    /// <summary>What a cell shows for <paramref name="input"/>: its name, after the button's picture for a pad button.</summary>
+    public static string CellText(InputCode input) =>
+        SpriteLibrary.PadButtonName(input) is { } picture ? InlineGlyphs.Token(picture) + " " + InputNames.Name(input) : InputNames.Name(input);
 
     void SetCell(int i, string text)
     {
-        if (i < cells.Length && UiKit.LabelOf(cells[i]) is { } label) label.text = text;
+        if (i >= cells.Length || UiKit.LabelOf(cells[i]) is not { } label) return;
+        if (label.GetComponent<InlineGlyphs>() is { } glyphs) glyphs.Show(text);
+        else label.text = text;
     }
 
     void Say(string line)

@@ -1,3 +1,4 @@
+using Knockshot.Engine.Input;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
@@ -71,7 +72,9 @@ public sealed class RangeHud
         var (fireButton, fireFill, watchFill, hand) = FireButton(root);
         var countdown = CountdownBar(root);
         var drag = Hint(root, "DragToPlay", "HOLD TO AIM", UiPalette.PanelBody);
+        BoundPrompt.On(drag.transform.Find("Text")!.GetComponent<Text>()!, GameAction.Fire, "HOLD TO AIM", "HOLD {0} TO AIM");
         var release = Hint(root, "ReleaseToFire", "RELEASE TO FIRE!", UiPalette.Orange);
+        BoundPrompt.On(release.transform.Find("Text")!.GetComponent<Text>()!, GameAction.Fire, "RELEASE TO FIRE!", "RELEASE {0} TO FIRE!");
         release.SetActive(false);
         var status = Hint(root, "FireStatus", "RELOADING", UiPalette.PanelBody);
         status.SetActive(false);
@@ -174,6 +177,10 @@ public sealed class RangeHud
         pill.rectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(460f, 70f));
         var text = UIFactory.CreateText("Text", pill.transform, new Vector2(440f, 64f), words, 40, color, TextAnchor.MiddleCenter, true);
         text.shadowOffset = new Vector2(0f, -3f);
+        // A pad button's picture makes the words longer: they shrink to stay on one line.
+        text.bestFit = true;
+        text.maxFontSize = 40;
+        text.minFontSize = 24;
         return pill.gameObject;
     }
 }
