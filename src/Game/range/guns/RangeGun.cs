@@ -95,6 +95,9 @@ public abstract partial class RangeGun : Behaviour
     /// <summary>The first magazine from the level being played (the level's shot budget).</summary>
     protected abstract int FirstMagazine(int editorValue);
 
+    /// <summary>The rounds this gun comes out with in the level being played, known before it is first brought out.</summary>
+    public int FirstRounds => FirstMagazine(currentammo);
+
     /// <summary>Readies the gun: values into the shot resolver, the ready sound and animation.</summary>
     public void onstart()
     {

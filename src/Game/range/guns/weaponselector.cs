@@ -53,6 +53,8 @@ public class weaponselector : Behaviour
     {
         instance = this;
         currentweapon = SaveStore.Current.GetInt(SaveKeys.gun);
+        // The count shows the gun's first magazine at once: the gun itself comes out later (after the help card).
+        if (WeaponAt(currentweapon)?.GetComponent<RangeGun>() is { } gun) currentammo = gun.FirstRounds;
         StartCoroutine(ChangeWeapon(currentweapon));
     }
 
