@@ -1,11 +1,30 @@
+using Knockshot.Engine.Input;
 using Knockshot.Engine.UI;
 using Knockshot.Game.cannon;
+using Knockshot.Game.common;
 
 namespace Knockshot.Game.Tests.Cannon;
 
 /// <summary>What the cannon HUD tells a player: the stage's goal, and the aim preview only where a click would aim.</summary>
 public sealed class CannonHudTests : CannonTestBase
 {
+    [Fact]
+    public void TheTapHintsMouse_BecomesThePadsFireButton_WhileThePadIsInUse()
+    {
+        Open(1);
+        var picture = c.HandTapPositions[0].transform.Find("Mouse")!.GetComponent<Image>()!;
+        Assert.True(picture.gameObject.activeInHierarchy);
+        Assert.Same(SpriteLibrary.Get(SpriteLibrary.MouseClick), picture.sprite);
+        var devices = new DeviceFrames(host);
+        devices.TapPad(PadButtons.Guide);
+        Assert.Same(SpriteLibrary.Get("pad_rt"), picture.sprite);
+        Bindings.current.Rebind(GameAction.CannonFire, Bindings.PadSlot, InputCode.Pad(PadButtons.East));
+        host.Step(1);
+        Assert.Same(SpriteLibrary.Get("pad_b"), picture.sprite);
+        devices.TapKey('Z');
+        Assert.Same(SpriteLibrary.Get(SpriteLibrary.MouseClick), picture.sprite);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 3)]

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Audio;
+using Knockshot.Engine.Input;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 
@@ -93,7 +94,10 @@ public sealed class CannonHud
         for (int i = 0; i < spots.Length; i++)
         {
             var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(900f, 230f), UiKit.Center, spots[i]);
-            UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
+            var mouse = UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
+            mouse.preserveAspect = true;
+            var onPad = mouse.gameObject.AddComponent<PadPicture>();
+            (onPad.image, onPad.action, onPad.own) = (mouse, GameAction.CannonFire, mouse.sprite);
             var t = UiKit.Label("Text", hint.transform, HintOpenings[i], TextStyle.Body, new Vector2(900f, 120f), Color.white);
             UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(900f, 120f));
             // One line per sentence: the opening, then the goal.
