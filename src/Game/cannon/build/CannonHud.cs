@@ -33,6 +33,8 @@ public sealed class CannonHud
         goal.count = hud.goal;
         goal.hintLines = new[] { hud.hints[0].transform.Find("Text")!.GetComponent<Text>()!, hud.hints[3].transform.Find("Text")!.GetComponent<Text>()! };
         goal.hintOpenings = new[] { HintOpenings[0], HintOpenings[3] };
+        goal.padOpenings = new[] { "Point at a target and press {0} to fire!", "" };
+        foreach (var line in goal.hintLines) line.gameObject.AddComponent<InlineGlyphs>().label = line;
         hud.CompletePanel(root);
         hud.FailPanel(root);
         hud.PausePanel(root);
