@@ -258,14 +258,19 @@ public sealed partial class RaylibBackend : IGameBackend
 
     void ReleaseUnused()
     {
-        ReleaseDrawnBefore(CacheClock.staleBefore);
+        var held = HeldResources;
+        _gpu.ReleaseUsedBefore(CacheClock.staleBefore);
+        UiTextures.ReleaseUsedBefore(CacheClock.staleBefore);
         _audio?.ReleaseUnused();
+        if (HeldResources != held) NativeHeap.Trim();
     }
 
     void ReleaseDrawnBefore(double time)
     {
+        var held = HeldResources;
         _gpu.ReleaseUsedBefore(time);
         UiTextures.ReleaseUsedBefore(time);
+        if (HeldResources != held) NativeHeap.Trim();
     }
 
     /// <summary>What the backend holds on the GPU and in the sound device now (the monkey's report).</summary>

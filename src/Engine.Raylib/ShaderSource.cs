@@ -162,7 +162,9 @@ static class ShaderSource
             vec3 f0 = mix(vec3(0.04), base, metallic);
             float facing = 1.0 - max(dot(n, toEye), 0.0);
             float f2 = facing * facing;
-            vec3 fresnel = f0 + (1.0 - f0) * (f2 * f2 * facing) * smoothness;
+            // The grazing rise is held to a third: full strength turns a glossy sea or floor into a mirror of the pale
+            // horizon, which reads as washed out in a toy-like scene.
+            vec3 fresnel = f0 + (1.0 - f0) * (f2 * f2 * facing) * (smoothness * 0.33);
             vec3 r = reflect(-toEye, n);
             vec3 sky = r.y > 0.0 ? mix(skyHorizon, skyTop, sqrt(r.y)) : mix(skyHorizon, groundColor, min(-r.y * 4.0, 1.0));
             vec3 mirror = sky * fresnel * smoothness;

@@ -32,10 +32,14 @@ public sealed class ContactShade : Behaviour
     [NonCopied] MeshRenderer[]? _renderers;
     [NonCopied] GameObject? _patch;
     [NonCopied] Material? _material;
+    [NonCopied] MeshRenderer? _renderer;
     [NonCopied] int _seenVersion = -1;
 
     /// <summary>The patch's object (null before the first frame and after the object is gone).</summary>
     public GameObject? patch => _patch;
+
+    /// <summary>Whether the patch is drawn now.</summary>
+    public bool shown => _patch is not null && _patch.activeInHierarchy && _renderer is { enabled: true };
 
     /// <summary>How dark the patch is drawn now (0: not shown).</summary>
     public float shade { get; private set; }
@@ -45,8 +49,8 @@ public sealed class ContactShade : Behaviour
         _renderers = GetComponentsInChildren<MeshRenderer>();
         _patch = new GameObject(gameObject.name + " contact shade");
         _material = new Material(SharedLook) { color = new Color(0f, 0f, 0f, 0f) };
-        var r = MeshRenderer.AddTo(_patch, PatchMesh, _material);
-        r.castShadows = false;
+        _renderer = MeshRenderer.AddTo(_patch, PatchMesh, _material);
+        _renderer.castShadows = false;
         Place();
     }
 
@@ -94,7 +98,8 @@ public sealed class ContactShade : Behaviour
         shade = strength * fade * fade;
         _material.color = new Color(0f, 0f, 0f, shade);
         bool show = shade > 0.01f;
-        if (_patch.activeSelf != show) _patch.SetActive(show);
+        // The renderer, not the object, is switched: it costs no allocation when a moving piece lifts off and lands.
+        if (_renderer is not null && _renderer.enabled != show) _renderer.enabled = show;
         if (!show) return;
         // Wider and softer the higher the object is, as a shade under something lifting off would be.
         float grow = spread * (1f + 0.6f * (1f - fade));

@@ -31,7 +31,8 @@ public sealed class BackdropSky : Behaviour
         RenderSettings.fog = true;
         RenderSettings.fogColor = fog;
         RenderSettings.groundColor = ground;
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 160f;
+        // Blended in linear light, haze reads stronger: it starts further out, so a sea or a far field keeps its colour.
+        RenderSettings.fogStartDistance = 45f;
+        RenderSettings.fogEndDistance = 230f;
     }
 }

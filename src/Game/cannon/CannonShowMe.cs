@@ -57,6 +57,8 @@ public sealed class CannonShowMe : Behaviour
         _taps = data.first.solution;
         _gems = Store.GetInt(SaveKeys.Gems);
         c.replaying = true;
+        // The replay plays by itself: no tap hint invites a click it would not take.
+        foreach (var hint in c.HandTapPositions) hint.SetActive(false);
         if (bests is not null) bests.enabled = false;
         banner?.SetActive(true);
     }

@@ -95,7 +95,8 @@ public sealed partial class TouchScreenTest : Behaviour
     protected override void Update()
     {
         secondsElapsed += Time.deltaTime;
-        if (!isTimeOver) Countdown();
+        // An ad card over the stage stops its clock: the player cannot play under it.
+        if (!isTimeOver && !services.HouseAdOverlay.IsCardShowing) Countdown();
         if (ballsPerLevel < 1)
         {
             // Repeats every frame while no ball is left, so the check runs each frame from 3 s after the last ball.

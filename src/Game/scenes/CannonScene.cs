@@ -34,7 +34,9 @@ public sealed class CannonScene : ISceneBuilder
         yield return 0.3f;
 
         var explosion = Explosion();
-        var stages = new StageBuilder(art, explosion);
+        var dust = LandingDust.CreateSystem();
+        rig.ball.AddComponent<LandingDust>().dust = dust;
+        var stages = new StageBuilder(art, explosion, dust);
         var levels = new GameObject[CannonContent.LevelCount];
         var bosses = new GameObject[CannonContent.LevelCount];
         for (int n = 1; n <= CannonContent.LevelCount; n++)

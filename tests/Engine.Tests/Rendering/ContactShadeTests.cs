@@ -31,7 +31,7 @@ public sealed class ContactShadeTests : EngineTestBase
         });
         host.Step(2, 1f / 60f);
         var patch = shade!.patch!;
-        Assert.True(patch.activeSelf);
+        Assert.True(shade.shown);
         Assert.Equal(0.3f, patch.transform.position.Y, 1);
         Assert.Equal(0f, patch.transform.position.X, 3);
         // Wider than the crate, so the soft edge shows round its foot.
@@ -49,7 +49,7 @@ public sealed class ContactShadeTests : EngineTestBase
             shade = Crate("crate", 3f);
         });
         host.Step(2, 1f / 60f);
-        Assert.False(shade!.patch!.activeSelf);
+        Assert.False(shade!.shown);
         Assert.Equal(0f, shade.shade);
     }
 
@@ -73,7 +73,7 @@ public sealed class ContactShadeTests : EngineTestBase
         GameObject.Destroy(below);
         top.gameObject.AddComponent<Rigidbody>();
         host.RunFor(2f);
-        Assert.True(top.patch!.activeSelf);
+        Assert.True(top.shown);
         Assert.Equal(0f, top.patch.transform.position.Y, 1);
         Assert.Equal(top.strength, top.shade, 2);
     }
@@ -88,13 +88,12 @@ public sealed class ContactShadeTests : EngineTestBase
             shade = Crate("crate", 0f);
         });
         host.Step(2, 1f / 60f);
-        var patch = shade!.patch!;
-        shade.gameObject.SetActive(false);
+        shade!.gameObject.SetActive(false);
         host.Step(1, 1f / 60f);
-        Assert.False(patch.activeSelf);
+        Assert.False(shade.shown);
         shade.gameObject.SetActive(true);
         host.Step(1, 1f / 60f);
-        Assert.True(patch.activeSelf);
+        Assert.True(shade.shown);
         GameObject.Destroy(shade.gameObject);
         host.Step(2, 1f / 60f);
         Assert.Null(GameObject.Find("crate contact shade"));

@@ -70,6 +70,7 @@ public sealed class ShowMeTests : IDisposable
             WaitForNewScene(run, failed);
             var replay = ShowMeOf(run.host);
             Assert.True(replay.Replaying && run.controller.replaying);
+            Assert.DoesNotContain(run.controller.HandTapPositions, hint => hint.activeSelf);
             var c = run.controller;
             for (int i = 0; i < 60 * 200 && !run.counter.StagePaid(stage); i++) run.Step();
             Assert.True(run.counter.StagePaid(stage), $"level {level} {LevelData.StageNames[stage]}: the replay did not clear it ({run.Knocked} knocked)");

@@ -18,11 +18,13 @@ public sealed class StageBuilder
 
     readonly CannonArt _art;
     readonly GameObject _explosion;
+    readonly ParticleSystem? _dust;
 
-    public StageBuilder(CannonArt art, GameObject explosionTemplate)
+    public StageBuilder(CannonArt art, GameObject explosionTemplate, ParticleSystem? dust = null)
     {
         _art = art;
         _explosion = explosionTemplate;
+        _dust = dust;
     }
 
     public GameObject Build(string name, StageData stage)
@@ -116,7 +118,7 @@ public sealed class StageBuilder
     static Mesh RoundedCube => _roundedCube ??= Mesh.CreateRoundedBox(Vector3.One, 0.07f, 2);
     static Mesh? _roundedCube;
 
-    static GameObject Loose(string name, Vector3 centre, Vector3 size, Quaternion rot, Material material, Transform parent, float mass)
+    GameObject Loose(string name, Vector3 centre, Vector3 size, Quaternion rot, Material material, Transform parent, float mass)
     {
         var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name, material, parent);
         // Long thin planks keep sharp edges: a rounding stretched along them would look smeared.
@@ -127,6 +129,7 @@ public sealed class StageBuilder
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>().mass = mass;
         go.AddComponent<ContactShade>();
+        go.AddComponent<LandingDust>().dust = _dust;
         return go;
     }
 

@@ -113,7 +113,8 @@ public abstract class RangeLevelController : Behaviour
             Invoke(nameof(LevelFailCall), AmmoFailDelay);
             isTimeOver = true;
         }
-        timer -= Time.deltaTime;
+        // An ad card over the range stops its clock: the player cannot play under it.
+        if (!HouseAdOverlay.IsCardShowing) timer -= Time.deltaTime;
         minutes = MathF.Floor(timer / 60f);
         seconds = timer % 60f;
         ShowTime();
@@ -184,8 +185,8 @@ public abstract class RangeLevelController : Behaviour
 
     protected bool CompletePanelShowing => raycastfire.instance?.levelComplete is { activeSelf: true };
 
-    /// <summary>The pause, fail or completion panel is up: the player works it with the pointer.</summary>
-    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing || LevelIntro.HelpShowing;
+    /// <summary>The pause, fail or completion panel, the help card or an ad card is up: the player works it with the pointer.</summary>
+    public bool PanelShowing => FailOrPauseShowing || CompletePanelShowing || LevelIntro.HelpShowing || HouseAdOverlay.IsCardShowing;
 
     /// <summary>The exits' ad steps: the range's ad, then on the fail or pause panel the availability check and the ad again.</summary>
     protected void ExitAds()
