@@ -1,6 +1,9 @@
 using System.Globalization;
+using Knockshot.Engine.Input;
 using Knockshot.Engine.Storage;
 using Knockshot.Engine.UI;
+using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.cannon;
 
@@ -14,7 +17,12 @@ public sealed class KnockGoal : Behaviour
     /// <summary>Hint lines that name the goal; each is shown under its own opening words.</summary>
     public Text[] hintLines = Array.Empty<Text>();
     public string[] hintOpenings = Array.Empty<string>();
+    /// <summary>The openings while the pad is in use, "{0}" where the fire button's picture goes ("" keeps the
+    /// mouse's opening). A hint line shows the picture when it has <see cref="InlineGlyphs"/>.</summary>
+    public string[] padOpenings = Array.Empty<string>();
 
+    BindingWatch _watch;
+    bool _pad;
     int _shownKnocked = -1, _shownNeeded = -1, _stage = -1, _standing;
 
     protected override void Update()
@@ -34,8 +42,9 @@ public sealed class KnockGoal : Behaviour
         }
         int needed = kc.TargetPerLevel[index];
         int knocked = Math.Min(kc.counter, needed);
-        if (knocked == _shownKnocked && needed == _shownNeeded) return;
-        if (needed != _shownNeeded) ShowHints(needed);
+        bool deviceChanged = _watch.Changed(out _pad);
+        if (knocked == _shownKnocked && needed == _shownNeeded && !deviceChanged) return;
+        if (needed != _shownNeeded || deviceChanged) ShowHints(needed);
         _shownKnocked = knocked;
         _shownNeeded = needed;
         if (count is not null) count.text = string.Create(CultureInfo.InvariantCulture, $"{knocked} / {needed}");
@@ -51,9 +60,19 @@ public sealed class KnockGoal : Behaviour
         string goal = GoalText(needed, _standing);
         for (int i = 0; i < hintLines.Length; i++)
         {
-            string opening = i < hintOpenings.Length ? hintOpenings[i] : "";
-            hintLines[i].text = opening.Length == 0 ? goal : opening + "\n" + goal;
+            string opening = Opening(i);
+            string line = opening.Length == 0 ? goal : opening + "\n" + goal;
+            if (hintLines[i].GetComponent<InlineGlyphs>() is { } glyphs) glyphs.Show(line);
+            else hintLines[i].text = line;
         }
+    }
+
+    string Opening(int i)
+    {
+        string pad = _pad && i < padOpenings.Length ? padOpenings[i] : "";
+        if (pad.Length > 0 && SpriteLibrary.PadButtonName(Bindings.current.Get(GameAction.CannonFire, Bindings.PadSlot)) is { } picture)
+            return string.Format(CultureInfo.InvariantCulture, pad, InlineGlyphs.Token(picture));
+        return i < hintOpenings.Length ? hintOpenings[i] : "";
     }
 
     static int TargetsOn(GameObject[] stages, int level)

@@ -1,11 +1,42 @@
+using Knockshot.Engine.Input;
 using Knockshot.Engine.UI;
 using Knockshot.Game.cannon;
+using Knockshot.Game.common;
+using Knockshot.Game.common.ui;
 
 namespace Knockshot.Game.Tests.Cannon;
 
 /// <summary>What the cannon HUD tells a player: the stage's goal, and the aim preview only where a click would aim.</summary>
 public sealed class CannonHudTests : CannonTestBase
 {
+    [Fact]
+    public void TheTapHint_ShowsThePadsFireButton_WhileThePadIsInUse()
+    {
+        Open(1);
+        var hint = c.HandTapPositions[0].transform;
+        var picture = hint.Find("Mouse")!.GetComponent<Image>()!;
+        var line = hint.Find("Text")!.GetComponent<InlineGlyphs>()!;
+        Assert.True(picture.gameObject.activeInHierarchy);
+        Assert.Same(SpriteLibrary.Get(SpriteLibrary.MouseClick), picture.sprite);
+        Assert.StartsWith("Click on a target to fire!\n", line.label!.text);
+        var devices = new DeviceFrames(host);
+        devices.TapPad(PadButtons.Guide);
+        Assert.Same(SpriteLibrary.Get("pad_rt"), picture.sprite);
+        Assert.Equal(1, line.count);
+        Assert.Equal("pad_rt", line.PictureAt(0));
+        Assert.StartsWith("Point at a target and press ", line.label.text);
+        Assert.EndsWith(" to fire!\n" + KnockGoal.GoalText(kc.TargetPerLevel[0], StageTargets().Count), line.label.text);
+
+        Bindings.current.Rebind(GameAction.CannonFire, Bindings.PadSlot, InputCode.Pad(PadButtons.East));
+        host.Step(1);
+        Assert.Same(SpriteLibrary.Get("pad_b"), picture.sprite);
+        Assert.Equal("pad_b", line.PictureAt(0));
+        devices.TapKey('Z');
+        Assert.Same(SpriteLibrary.Get(SpriteLibrary.MouseClick), picture.sprite);
+        Assert.Equal(0, line.count);
+        Assert.StartsWith("Click on a target to fire!\n", line.label.text);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 3)]

@@ -49,29 +49,6 @@ public sealed class ControlPromptsTests : MenuTestBase
         Assert.Contains("Fire: RT\nStart pauses", ControlsHelp.Text(ModeNumbers.Cannon, pad: true));
     }
 
-    // Frames as the desktop backend feeds them: a device's state through the player's bindings.
-    readonly DeviceMapper _mapper = new();
-
-    void Frame(DeviceState state)
-    {
-        _mapper.Apply(state, host.Input, 720, 1f / 60f);
-        host.Step(1);
-    }
-
-    static DeviceState PadButton(int button)
-    {
-        var s = new DeviceState { gamepad = true };
-        s.SetPadButton(button, true);
-        return s;
-    }
-
-    static DeviceState Key(int code)
-    {
-        var s = new DeviceState();
-        s.SetKey(code, true);
-        return s;
-    }
-
     static string[] Pictures(InlineGlyphs glyphs)
     {
         var names = new string[glyphs.count];
@@ -93,8 +70,7 @@ public sealed class ControlPromptsTests : MenuTestBase
         var glyphs = controls.GetComponent<InlineGlyphs>()!;
         Assert.Equal(0, glyphs.count);
 
-        Frame(PadButton(PadButtons.Guide));
-        Frame(new DeviceState { gamepad = true });
+        new DeviceFrames(host).TapPad(PadButtons.Guide);
         Assert.True(LevelIntro.HelpShowing);
         Assert.Equal(new[] { "pad_stick_r", "pad_rt", "pad_stick_l", "pad_lb", "pad_y", "pad_b", "pad_lt", "pad_x", "pad_start" }, Pictures(glyphs));
         Assert.Contains("left stick", controls.text);
@@ -107,8 +83,7 @@ public sealed class ControlPromptsTests : MenuTestBase
         Assert.True(card.Contains(fire.center) && card.Contains(look.center), $"{fire} / {look} outside {card}");
         Assert.True(MathF.Abs(fire.center.Y - look.center.Y) > fire.height * 0.5f, "the fire and look pictures share a line");
 
-        Frame(Key('Z'));
-        Frame(new DeviceState());
+        new DeviceFrames(host).TapKey('Z');
         Assert.Equal(0, glyphs.count);
         Assert.False(glyphs.ImageAt(0).gameObject.activeSelf);
         Assert.Contains("Fire: hold Left mouse to raise the gun", controls.text);
@@ -128,15 +103,14 @@ public sealed class ControlPromptsTests : MenuTestBase
         Assert.Equal(2, prompts.Count);
         foreach (var p in prompts) Assert.Equal(p.words, p.glyphs!.label!.text);
 
-        Frame(PadButton(PadButtons.Guide));
-        Frame(new DeviceState { gamepad = true });
+        new DeviceFrames(host).TapPad(PadButtons.Guide);
         var shown = prompts.Single(p => p.words == "HOLD TO AIM").glyphs!;
         Assert.True(shown.gameObject.activeInHierarchy);
         Assert.Equal(new[] { picture }, Pictures(shown));
         Assert.StartsWith("HOLD ", shown.label!.text);
         Assert.EndsWith(" TO AIM", shown.label.text);
 
-        Frame(Key('Z'));
+        new DeviceFrames(host).TapKey('Z');
         Assert.Equal("HOLD TO AIM", shown.label.text);
         Assert.Equal(0, shown.count);
     }

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Audio;
+using Knockshot.Engine.Input;
 using Knockshot.Engine.UI;
 using Knockshot.Game.common.ui;
 
@@ -32,6 +33,8 @@ public sealed class CannonHud
         goal.count = hud.goal;
         goal.hintLines = new[] { hud.hints[0].transform.Find("Text")!.GetComponent<Text>()!, hud.hints[3].transform.Find("Text")!.GetComponent<Text>()! };
         goal.hintOpenings = new[] { HintOpenings[0], HintOpenings[3] };
+        goal.padOpenings = new[] { "Point at a target and press {0} to fire!", "" };
+        foreach (var line in goal.hintLines) line.gameObject.AddComponent<InlineGlyphs>().label = line;
         hud.CompletePanel(root);
         hud.FailPanel(root);
         hud.PausePanel(root);
@@ -93,7 +96,10 @@ public sealed class CannonHud
         for (int i = 0; i < spots.Length; i++)
         {
             var hint = UiKit.Rect("Tap Hint " + i, root, new Vector2(900f, 230f), UiKit.Center, spots[i]);
-            UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
+            var mouse = UiKit.Picture("Mouse", hint.transform, SpriteLibrary.Get(SpriteLibrary.MouseClick), new Vector2(100f, 100f), UiKit.TopCenter, Vector2.Zero);
+            mouse.preserveAspect = true;
+            var onPad = mouse.gameObject.AddComponent<PadPicture>();
+            (onPad.image, onPad.action, onPad.own) = (mouse, GameAction.CannonFire, mouse.sprite);
             var t = UiKit.Label("Text", hint.transform, HintOpenings[i], TextStyle.Body, new Vector2(900f, 120f), Color.white);
             UiKit.Place(t.rectTransform, UiKit.BottomCenter, Vector2.Zero, new Vector2(900f, 120f));
             // One line per sentence: the opening, then the goal.

@@ -16,9 +16,7 @@ public sealed class BoundPrompt : Behaviour
     /// <summary>The prompt on a pad, "{0}" where the button's picture goes.</summary>
     public string padWords = "";
 
-    Bindings? _shownBindings;
-    int _shownVersion = -1;
-    bool? _shownPad;
+    BindingWatch _watch;
 
     protected override void OnEnable() => Refresh();
 
@@ -26,13 +24,8 @@ public sealed class BoundPrompt : Behaviour
 
     void Refresh()
     {
-        var b = Bindings.current;
-        bool pad = Engine.Input.Input.device.padLastUsed;
-        if (glyphs is null || (ReferenceEquals(b, _shownBindings) && b.version == _shownVersion && pad == _shownPad)) return;
-        _shownBindings = b;
-        _shownVersion = b.version;
-        _shownPad = pad;
-        var picture = pad ? SpriteLibrary.PadButtonName(b.Get(action, Bindings.PadSlot)) : null;
+        if (glyphs is null || !_watch.Changed(out bool pad)) return;
+        var picture = pad ? SpriteLibrary.PadButtonName(Bindings.current.Get(action, Bindings.PadSlot)) : null;
         glyphs.Show(picture is null ? words : string.Format(System.Globalization.CultureInfo.InvariantCulture, padWords, InlineGlyphs.Token(picture)));
     }
 

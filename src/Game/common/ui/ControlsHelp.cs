@@ -16,9 +16,7 @@ public sealed class ControlsHelp : Behaviour
     /// <summary>Mode number: 0 cannon, 1 and 2 the ranges.</summary>
     public int mode;
 
-    Bindings? _shownBindings;
-    int _shownVersion = -1;
-    bool _shownPad;
+    BindingWatch _watch;
 
     protected override void OnEnable() => Refresh();
 
@@ -26,21 +24,13 @@ public sealed class ControlsHelp : Behaviour
 
     void Refresh()
     {
-        var b = Bindings.current;
-        bool pad = Engine.Input.Input.device.padLastUsed;
-        if (ReferenceEquals(b, _shownBindings) && b.version == _shownVersion && pad == _shownPad) return;
-        _shownBindings = b;
-        _shownVersion = b.version;
-        _shownPad = pad;
+        if (!_watch.Changed(out bool pad)) return;
         if (glyphs is not null) glyphs.Show(Compose(mode, pad, pictures: true));
         else if (label is not null) label.text = Text(mode, pad);
     }
 
     /// <summary>The controls of a mode, named as the player has them bound.</summary>
     public static string Text(int mode, bool pad) => Compose(mode, pad, pictures: false);
-
-    /// <summary>The controls of a mode with the pad's buttons and sticks as <see cref="InlineGlyphs"/> pictures.</summary>
-    public static string Marked(int mode, bool pad) => Compose(mode, pad, pictures: true);
 
     static string Compose(int mode, bool pad, bool pictures)
     {
