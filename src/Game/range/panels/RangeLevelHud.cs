@@ -44,6 +44,17 @@ public sealed class RangeLevelHud
 
         var pause = UiKit.IconButton("Pause", root.transform, 120f, SpriteLibrary.Pause, ButtonKind.Neutral);
         UiKit.Place(pause.GetComponent<RectTransform>()!, UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        // With a captured mouse the button is out of reach: a key hint takes its place.
+        var escHint = UiKit.Inset("Esc hint", root.transform, new Vector2(230f, 70f), UiKit.TopRight, new Vector2(-145f, -65f));
+        var escText = UiKit.Label("Text", escHint.transform, "Esc  PAUSE", TextStyle.Small, new Vector2(210f, 60f), UiPalette.Ink);
+        escText.rectTransform.Stretch();
+        escText.bold = true;
+        var touch = root.gameObject.AddComponent<player.TouchOnlyControls>();
+        touch.buttons = new[] { pause.gameObject.AddComponent<CanvasGroup>() };
+        var hintGroup = escHint.gameObject.AddComponent<CanvasGroup>();
+        hintGroup.blocksRaycasts = false;
+        hintGroup.alpha = 0f;
+        touch.desktopHints = new[] { hintGroup };
 
         var (display, background, digit) = HitDisplay("Hit display", root.transform, UiKit.Center, new Vector2(300f, 170f), 250f);
 

@@ -4,16 +4,27 @@ using Knockshot.Engine.UI;
 namespace Knockshot.Game.range.player;
 
 /// <summary>
-/// Controls only a touch screen needs (the fire button and its watch) fade out while the last input came from a mouse
-/// or keyboard and come back on a touch. They keep running underneath, so the fire timeline is the same either way.
+/// Controls only a touch screen needs (the fire button and its watch, the pause button) fade out while the last input
+/// came from a mouse or keyboard and come back on a touch. The fire pictures keep running underneath, so the fire
+/// timeline is the same either way; a faded button stops taking presses (a captured cursor could never reach it), and
+/// the hint that stands in for it (Esc pauses) shows instead.
 /// </summary>
 public class TouchOnlyControls : Behaviour
 {
     public CanvasGroup[] groups = Array.Empty<CanvasGroup>();
+    public CanvasGroup[] buttons = Array.Empty<CanvasGroup>();
+    public CanvasGroup[] desktopHints = Array.Empty<CanvasGroup>();
 
     protected override void LateUpdate()
     {
-        float alpha = Input.device.usingMouseAndKeyboard ? 0f : 1f;
+        bool desktop = Input.device.usingMouseAndKeyboard;
+        float alpha = desktop ? 0f : 1f;
         foreach (var g in groups) g.alpha = alpha;
+        foreach (var g in buttons)
+        {
+            g.alpha = alpha;
+            g.blocksRaycasts = g.interactable = !desktop;
+        }
+        foreach (var g in desktopHints) g.alpha = 1f - alpha;
     }
 }

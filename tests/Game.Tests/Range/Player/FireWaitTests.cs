@@ -132,12 +132,20 @@ public sealed class FireWaitTests : GameTestBase
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 1f)]
-    public void TheFireButtonAndItsWatch_ShowOnlyForTouch(bool mouseAndKeyboard, float alpha)
+    public void TheFireButtonItsWatchAndThePauseButton_ShowOnlyForTouch(bool mouseAndKeyboard, float alpha)
     {
         StartRevolver();
         host.Input.usingMouseAndKeyboard = mouseAndKeyboard;
         host.Step();
-        foreach (var g in host.Find<TouchOnlyControls>()!.groups) Assert.Equal(alpha, g.alpha);
+        var controls = host.FindAll<TouchOnlyControls>();
+        Assert.Equal(2, controls.Count(c => c.groups.Length + c.buttons.Length > 0));
+        foreach (var c in controls)
+        {
+            foreach (var g in c.groups) Assert.Equal(alpha, g.alpha);
+            // A hidden button takes no press (a captured cursor can't reach it); Esc's hint stands in for it.
+            foreach (var g in c.buttons) Assert.Equal((alpha, !mouseAndKeyboard), (g.alpha, g.blocksRaycasts));
+            foreach (var g in c.desktopHints) Assert.Equal(1f - alpha, g.alpha);
+        }
         // Hidden or not, the button keeps its timeline: a shot still sends it away for a second.
         Range1Fixture.PressAndRelease(host, 0.3f);
         Assert.False(Range1Fixture.Player.fireTapBtn!.activeSelf);
