@@ -12,10 +12,10 @@ public static partial class DisplayProbe
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    internal static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
+    internal static partial int XDefaultScreen(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayWidth(IntPtr display, int screen);
@@ -44,7 +44,7 @@ public static partial class DisplayProbe
 
     // A busy X server can refuse a connection for a moment (a virtual one just started, many clients at once), so a
     // refusal is asked again a few times before the game believes there is no display.
-    static IntPtr OpenDisplay()
+    internal static IntPtr OpenDisplay()
     {
         for (int attempt = 0; ; attempt++)
         {

@@ -16,15 +16,6 @@ public static partial class MonitorModes
         public int width, height, mwidth, mheight;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
     [LibraryImport("libXrandr.so.2")]
     private static partial IntPtr XRRSizes(IntPtr display, int screen, out int count);
 
@@ -60,11 +51,11 @@ public static partial class MonitorModes
         var list = new List<Resolution>();
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = DisplayProbe.OpenDisplay();
             if (display == IntPtr.Zero) return list;
             try
             {
-                var sizes = XRRSizes(display, XDefaultScreen(display), out int count);
+                var sizes = XRRSizes(display, DisplayProbe.XDefaultScreen(display), out int count);
                 int stride = Marshal.SizeOf<XRRScreenSize>();
                 for (int i = 0; i < count && sizes != IntPtr.Zero; i++)
                 {
@@ -72,7 +63,7 @@ public static partial class MonitorModes
                     if (s.width >= 640 && s.height >= 480) list.Add(new Resolution(s.width, s.height));
                 }
             }
-            finally { XCloseDisplay(display); }
+            finally { DisplayProbe.XCloseDisplay(display); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         return list;
