@@ -187,4 +187,28 @@ public sealed class FireWaitTests : GameTestBase
         Assert.False(shown.activeSelf);
         Assert.Equal(1f, hint.alpha);
     }
+
+    [Fact]
+    public void NoFirePrompt_ShowsUnderThePausePanel_AndTheCountdownBarOnlyWhileHeld()
+    {
+        Range1Fixture.Start(host, gun: 0);
+        prompts = host.Find<FirePrompts>()!;
+        var bar = Range1Fixture.Player.autoFireInSeconds!.gameObject;
+        Assert.Equal(("hold", false), (Prompt(), bar.activeSelf));
+
+        host.Input.PointerDown(640, 360);
+        host.RunFor(0.3f);
+        Assert.Equal(("release", true), (Prompt(), bar.activeSelf));
+        host.Input.PointerUp();
+        host.RunFor(1.5f);
+        Assert.Equal(("hold", false), (Prompt(), bar.activeSelf));
+
+        host.Input.PressBack();
+        host.Step();
+        Assert.True(host.Find<RangeLevelController>()!.pausePanel!.activeSelf);
+        Assert.Equal(("", false), (Prompt(), bar.activeSelf));
+        host.Input.PressBack();
+        host.Step();
+        Assert.Equal("hold", Prompt());
+    }
 }
