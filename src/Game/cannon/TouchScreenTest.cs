@@ -67,6 +67,10 @@ public sealed partial class TouchScreenTest : Behaviour
         foreach (var g in BG) g.SetActive(false);
         LevelLoading();
         timer = perLevelTimer;
+        // The stage's time from the first frame: an ad card over the opening stage holds the countdown back.
+        minutes = MathF.Floor(timer / 60f);
+        seconds = timer % 60f;
+        ShowTime();
         ShowBalls();
         AimSetUp();
         levelCounter = 0;
