@@ -26,13 +26,17 @@ public static class GunModels
         return ShapeKit.Empty(hold.transform, "Model", new Vector3(0f, -sightHeight, 0f));
     }
 
-    static (GameObject muzzle, ParticleSystem smoke) MuzzleAt(Transform model, Vector3 tip)
+    // The flash is sized to the room between the bore and the sight line, so even the short revolver's flash stays
+    // under the target it is fired at.
+    static (GameObject muzzle, ParticleSystem smoke) MuzzleAt(Transform model, Vector3 tip, float sightHeight)
     {
         var muzzle = ShapeKit.Empty(model, "Muzzle", tip);
-        ShapeKit.Ball(muzzle.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
-        ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
-        ShapeKit.RoundBox(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
-        ShapeKit.RoundBox(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
+        var flash = ShapeKit.Empty(muzzle.transform, "FlashShape", Vector3.Zero);
+        flash.transform.localScale = new Vector3(MathF.Min(1f, (sightHeight - tip.Y) / 0.085f));
+        ShapeKit.Ball(flash.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
+        ShapeKit.Part(PrimitiveType.Cone, flash.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
+        ShapeKit.RoundBox(flash.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
+        ShapeKit.RoundBox(flash.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
         // The flash lights the gun, the hands and the booth for the moment it shows.
         var glow = ShapeKit.Empty(muzzle.transform, "FlashLight", new Vector3(0f, 0.02f, 0.05f));
         var light = glow.AddComponent<Light>();
@@ -108,7 +112,7 @@ public static class GunModels
             rounds[i] = ShapeKit.Tube(cylinder.transform, "Round" + (i + 1), rests[i], 0.013f, 0.02f, M.Brass);
         }
         Hand(t, new Vector3(0.004f, -0.085f, -0.075f), 18f);
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.3f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.3f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.03f, 0.02f, 0.0f));
         return new GunModel
         {
@@ -135,7 +139,7 @@ public static class GunModels
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
         Hand(t, new Vector3(0.004f, -0.065f, -0.02f), 15f);
         SupportHand(t, new Vector3(-0.01f, -0.02f, 0.27f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.08f));
         return new GunModel
         {
@@ -174,7 +178,7 @@ public static class GunModels
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.065f, 0.1f), new Vector3(0.028f, 0.12f, 0.05f), M.GunBlack, new Vector3(-14f, 0f, 0f));
         Hand(t, new Vector3(0.004f, -0.06f, -0.03f), 20f);
         SupportHand(t, new Vector3(-0.01f, -0.025f, 0.32f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.07f));
         return new GunModel
         {
@@ -208,7 +212,7 @@ public static class GunModels
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.05f, 0.08f), new Vector3(0.032f, 0.055f, 0.07f), M.GunBlack);
         Hand(t, new Vector3(0.004f, -0.07f, -0.07f), 18f);
         SupportHand(t, new Vector3(-0.01f, -0.04f, 0.33f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.04f));
         return new GunModel
         {
