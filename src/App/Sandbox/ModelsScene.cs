@@ -1,0 +1,81 @@
+using System.Numerics;
+using Knockshot.Engine.Core;
+using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Rendering.Procedural;
+using Knockshot.Game.cannon.build;
+using Knockshot.Game.common;
+using Knockshot.Game.range.levels;
+using Knockshot.Game.range.rig;
+using Knockshot.Game.range.targets;
+
+namespace Knockshot.App.Sandbox;
+
+/// <summary>
+/// "Models": the game's props and guns up close under the sun, for judging their shapes by eye. KNOCKSHOT_MODELS
+/// picks the table: "props" (the default: the explosive barrel, boards on wood and metal stands, an explosive board)
+/// or "guns" (the four first-person guns side by side, seen from their right).
+/// </summary>
+public static class ModelsScene
+{
+    public const string Name = "Models";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        bool guns = (Environment.GetEnvironmentVariable("KNOCKSHOT_MODELS") ?? "props").Trim() == "guns";
+        RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.56f);
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.position = guns ? new Vector3(0.9f, 1.35f, -0.2f) : new Vector3(0.2f, 1.6f, -3.6f);
+        camGo.transform.LookAt(guns ? new Vector3(0f, 1.05f, 0.35f) : new Vector3(0.2f, 0.9f, 0f));
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = guns ? 50f : 45f;
+        cam.nearClipPlane = 0.05f;
+        cam.skyTopColor = Color.FromHex("#3E8EEA");
+        cam.skyBottomColor = Color.FromHex("#CFE6F7");
+
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(48f, -35f, 0f);
+        sun.AddComponent<Light>().intensity = 1f;
+
+        var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Ground",
+            new Material("Planks", Color.white, ProceduralTextures.WoodPlanks()) { mainTextureScale = new Vector2(6f, 6f) });
+        ground.transform.localScale = new Vector3(2f, 1f, 2f);
+        if (guns) Guns();
+        else Props();
+    }
+
+    static void Props()
+    {
+        var art = new CannonArt();
+        for (int i = 0; i < 2; i++)
+        {
+            var barrel = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Barrel", art.barrel);
+            barrel.GetComponent<MeshFilter>()!.mesh = Mesh.Barrel;
+            barrel.transform.position = new Vector3(-1.7f + i * 0.75f, 0.45f, 0.3f * i);
+            barrel.transform.localScale = new Vector3(0.6f, 0.45f, 0.6f);
+            barrel.transform.eulerAngles = new Vector3(0f, 40f * i, 0f);
+        }
+        var explosion = GameObject.CreateTemplate("Explosion");
+        var boards = new List<BoardData>
+        {
+            new(BoardKind.Board, new Vector3(0.3f, 1.1f, 0.5f), 0f, 0.4f, "wood", false, null),
+            new(BoardKind.Board, new Vector3(1.3f, 1.2f, 0.9f), -20f, 0.4f, "metal", false, null),
+            new(BoardKind.Board, new Vector3(-0.55f, 0.8f, 1.2f), 15f, 0.35f, "metal", true, null),
+        };
+        var template = TargetFactory.BuildTemplate(new TargetTemplateData("Models", boards, Array.Empty<PropData>()), explosion);
+        GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+    }
+
+    static void Guns()
+    {
+        for (int gun = 0; gun < GunNumbers.Count; gun++)
+        {
+            var holder = new GameObject("Gun " + gun);
+            holder.transform.position = new Vector3(0f, 1.25f - gun * 0.17f, 0.05f + gun * 0.1f);
+            holder.transform.eulerAngles = new Vector3(0f, -8f, 0f);
+            GunModels.Build(gun, holder.transform);
+        }
+    }
+}
