@@ -13,7 +13,7 @@ namespace Knockshot.App.Sandbox;
 /// <summary>
 /// "Models": the game's props and guns up close under the sun, for judging their shapes by eye. KNOCKSHOT_MODELS
 /// picks the table: "props" (the default: the explosive barrel, boards on wood and metal stands, an explosive board)
-/// or "guns" (the four first-person guns side by side, seen from their right).
+/// or "gun N" (first-person gun N with its hands, seen from its right; "gun N back" from behind, as the player sees it).
 /// </summary>
 public static class ModelsScene
 {
@@ -23,12 +23,17 @@ public static class ModelsScene
 
     static void Build(Scene scene)
     {
-        bool guns = (Environment.GetEnvironmentVariable("KNOCKSHOT_MODELS") ?? "props").Trim() == "guns";
+        var parts = (Environment.GetEnvironmentVariable("KNOCKSHOT_MODELS") ?? "props").Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        bool guns = parts[0] == "gun";
+        int gun = parts.Length > 1 && int.TryParse(parts[1], out int n) ? Math.Clamp(n, 0, GunNumbers.Count - 1) : 0;
+        bool back = parts.Length > 2 && parts[2] == "back";
         RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.56f);
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = guns ? new Vector3(0.9f, 1.35f, -0.2f) : new Vector3(0.2f, 1.6f, -3.6f);
-        camGo.transform.LookAt(guns ? new Vector3(0f, 1.05f, 0.35f) : new Vector3(0.2f, 0.9f, 0f));
+        float reach = gun == GunNumbers.Revolver ? 0.55f : 0.95f;
+        camGo.transform.position = !guns ? new Vector3(0.2f, 1.6f, -3.6f)
+            : back ? new Vector3(0.1f, 1.15f, -0.45f) : new Vector3(reach, 1.12f, 0.25f);
+        camGo.transform.LookAt(!guns ? new Vector3(0.2f, 0.9f, 0f) : new Vector3(0f, 1.03f, back ? 0.2f : 0.18f));
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = guns ? 50f : 45f;
         cam.nearClipPlane = 0.05f;
@@ -42,7 +47,7 @@ public static class ModelsScene
         var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Ground",
             new Material("Planks", Color.white, ProceduralTextures.WoodPlanks()) { mainTextureScale = new Vector2(6f, 6f) });
         ground.transform.localScale = new Vector3(2f, 1f, 2f);
-        if (guns) Guns();
+        if (guns) Gun(gun);
         else Props();
     }
 
@@ -68,14 +73,10 @@ public static class ModelsScene
         GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
     }
 
-    static void Guns()
+    static void Gun(int gun)
     {
-        for (int gun = 0; gun < GunNumbers.Count; gun++)
-        {
-            var holder = new GameObject("Gun " + gun);
-            holder.transform.position = new Vector3(0f, 1.25f - gun * 0.17f, 0.05f + gun * 0.1f);
-            holder.transform.eulerAngles = new Vector3(0f, -8f, 0f);
-            GunModels.Build(gun, holder.transform);
-        }
+        var holder = new GameObject("Gun " + gun);
+        holder.transform.position = new Vector3(0f, 1.1f, 0f);
+        GunModels.Build(gun, holder.transform);
     }
 }
