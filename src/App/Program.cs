@@ -85,6 +85,7 @@ public static class Program
 
         GameScenes.RegisterAll();
         SandboxScene.Register();
+        ModelsScene.Register();
         string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
