@@ -42,6 +42,20 @@ public static class CannonMeshes
     /// <summary>A wheel of radius 1 turning about x: an iron-shod rim, ten spokes and a hub (vertex colours tell wood from iron).</summary>
     public static Mesh Wheel => _wheel ??= BuildWheel();
 
+    static readonly Dictionary<Vector3, Mesh> Rounded = new();
+
+    /// <summary>A box of <paramref name="size"/> with edges rounded by a quarter of its thinnest side, made once per size.</summary>
+    public static Mesh RoundedBox(Vector3 size)
+    {
+        lock (Rounded)
+        {
+            if (Rounded.TryGetValue(size, out var mesh)) return mesh;
+            mesh = Mesh.CreateRoundedBox(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.25f, 2);
+            Rounded[size] = mesh;
+            return mesh;
+        }
+    }
+
     /// <summary>Turns a profile of (z, radius) points about the z axis; each point's normal follows the profile's slope.</summary>
     static Mesh Lathe(string name, Vector2[] profile)
     {
