@@ -147,17 +147,7 @@ public static class CannonMeshes
         }
     }
 
-    /// <summary>Appends a box of <paramref name="size"/> turned by <paramref name="rot"/> about its centre.</summary>
-    public static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Quaternion rot, Color col)
-    {
-        var cube = Mesh.Cube;
-        var v = cube.vertices;
-        var n = cube.normals;
-        var uv = cube.uv;
-        int start = b.VertexCount;
-        for (int i = 0; i < v.Length; i++)
-            b.Vertex(Vector3.Transform(v[i] * size, rot) + centre, Vector3.Normalize(Vector3.Transform(n[i] / size, rot)), uv[i], col);
-        var tris = cube.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3) b.Triangle(start + tris[i], start + tris[i + 1], start + tris[i + 2]);
-    }
+    /// <summary>Appends a box of <paramref name="size"/> with rounded edges, turned by <paramref name="rot"/> about its centre.</summary>
+    public static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Quaternion rot, Color col) =>
+        b.Append(RoundedBox(size), centre, rot, col);
 }
