@@ -219,16 +219,25 @@ public sealed partial class RaylibBackend : IGameBackend
     public void Render()
     {
         double frameStart = GetTime();
+        long stage = FrameStages.Start();
         if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        FrameStages.Stop(FrameStage.Release, stage);
         var scene = SceneManager.GetActiveScene();
         bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
         _drawnScene = scene;
+        stage = FrameStages.Start();
         AudioRegistry.Update();
+        FrameStages.Stop(FrameStage.Sound, stage);
         long t0 = Stopwatch.GetTimestamp();
+        stage = FrameStages.Start();
         _preparer.Step();
+        FrameStages.Stop(FrameStage.Prepare, stage);
         BeginDrawing();
         float scale = RenderScale;
+        stage = FrameStages.Start();
         _scene.RenderShadows();
+        FrameStages.Stop(FrameStage.Shadows, stage);
+        stage = FrameStages.Start();
         if (scale < 1f && _scene.HasCameras)
         {
             _scaled.Begin(scale);
@@ -237,10 +246,13 @@ public sealed partial class RaylibBackend : IGameBackend
         }
         else _scene.Render();
         if (FinishEachPass) FinishGpu();
+        FrameStages.Stop(FrameStage.Scene3D, stage);
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
+        stage = FrameStages.Start();
         UiRenderer.Draw();
         if (FinishEachPass) FinishGpu();
+        FrameStages.Stop(FrameStage.Ui, stage);
         long t2 = Stopwatch.GetTimestamp();
         if (_screenshotPath is not null)
         {
@@ -248,9 +260,13 @@ public sealed partial class RaylibBackend : IGameBackend
             _screenshotPath = null;
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
+        stage = FrameStages.Start();
         EndDrawing();
+        FrameStages.Stop(FrameStage.Present, stage);
+        stage = FrameStages.Start();
         // The scene before is gone: what the new scene's first frame did not draw was its.
         if (sceneChanged) ReleaseDrawnBefore(frameStart);
+        FrameStages.Stop(FrameStage.Release, stage);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
         _pacer.Wait(CurrentFrameCap());
