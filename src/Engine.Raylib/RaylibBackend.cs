@@ -98,6 +98,14 @@ public sealed partial class RaylibBackend : IGameBackend
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         PlaceWindow();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // The UI's code compiles on a worker and its font atlases go up now, while the window opens, not in the
+        // menu's first frame.
+        _ = Task.Run(() =>
+        {
+            Precompile.Area(typeof(UiRenderer).Assembly, "Knockshot.Engine.Raylib.UI");
+            Precompile.Area(typeof(Knockshot.Engine.UI.Canvas).Assembly, "Knockshot.Engine.UI");
+        });
+        UiFonts.Load();
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
         _preparer = new ScenePreparer(_scene);
