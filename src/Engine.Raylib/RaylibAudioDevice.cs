@@ -56,7 +56,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!isAvailable || clip.samples.Length == 0) return 0;
+        if (!isAvailable || clip.frames == 0) return 0;
         int streamSlot = loop ? FreeStreamSlot() : -1;
         if (loop && streamSlot < 0) return 0;
         int slot = FreeSlot();

@@ -21,19 +21,22 @@ public static class SceneWarmUp
     /// <summary>Starts making what <paramref name="scene"/> uses (once per scene and run); returns at once.</summary>
     public static Work Start(string scene)
     {
+        // Only the sounds that can be heard are made; turning sound on later starts the warm-up anew for them.
+        bool effects = SoundLibrary.Heard(music: false), music = SoundLibrary.Heard(music: true);
+        string key = scene + (effects ? "+effects" : "") + (music ? "+music" : "");
         lock (Started)
         {
-            if (!Started.TryGetValue(scene, out var work))
+            if (!Started.TryGetValue(key, out var work))
             {
-                work = new Work(() => Steps(scene));
-                Started[scene] = work;
+                work = new Work(() => Steps(scene, effects, music));
+                Started[key] = work;
             }
             return work;
         }
     }
 
     /// <summary>The game's static holders of materials, textures and meshes whose namespace starts with <paramref name="area"/>.</summary>
-    static List<Action> Steps(string scene)
+    static List<Action> Steps(string scene, bool effects, bool music)
     {
         string area = scene == SceneNames.CanonShooting ? "Knockshot.Game.cannon" : "Knockshot.Game.range";
         var steps = new List<Action>();
@@ -56,7 +59,8 @@ public static class SceneWarmUp
             steps.Add(() => range.levels.RangeContentLoader.Load(scene == SceneNames.OutdoorShooting ? ModeNumbers.Outdoor : ModeNumbers.Indoor));
             foreach (int value in range.levels.RangeLevelSetup.HitValues) steps.Add(() => SpriteLibrary.Number(value));
         }
-        foreach (var recipe in SoundLibrary.Recipes) steps.Add(() => _ = recipe.clip);
+        foreach (var recipe in SoundLibrary.Recipes)
+            if (recipe.role == sounds.SoundRole.Music ? music : effects) steps.Add(recipe.MakeSamples);
         foreach (string name in SpriteLibrary.Names) steps.Add(() => SpriteLibrary.Get(name));
         return steps;
     }

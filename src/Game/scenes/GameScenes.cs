@@ -24,6 +24,7 @@ public static class GameScenes
     static IEnumerable<float> BuildAtSavedQuality(ISceneBuilder builder, Scene scene)
     {
         GraphicsChoice.ApplySaved(SaveStore.Current);
+        if (SceneWarmUp.enabled && builder.SceneName == SceneNames.MainMenu) SoundLibrary.MakeInterfaceSoundsSoon();
         if (SceneWarmUp.enabled && builder.SceneName is not (SceneNames.MainMenu or SceneNames.Loading))
         {
             var warm = SceneWarmUp.Start(builder.SceneName);
