@@ -17,7 +17,7 @@ namespace Knockshot.Bench;
 /// </summary>
 /// <remarks>Each frame past 50 ms is listed with its longest stage and the longest work inside it (a shader compile,
 /// an upload). <c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3);
-/// <c>--verbose</c> lists every stage of those frames.</remarks>
+/// <c>--verbose</c> lists every stage of those frames; <c>--sound-off</c> turns the music and sound settings off.</remarks>
 public sealed class FirstEntryBench : IBenchmark
 {
     public string Name => "first-entry";
@@ -26,6 +26,8 @@ public sealed class FirstEntryBench : IBenchmark
 
     // --verbose lists every stage of the frames past 50 ms.
     static readonly bool Verbose = Environment.GetCommandLineArgs().Contains("--verbose");
+
+    static readonly bool SoundOff = Environment.GetCommandLineArgs().Contains("--sound-off");
 
     static readonly string[] PlayScenes = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting };
 
@@ -56,8 +58,12 @@ public sealed class FirstEntryBench : IBenchmark
             using var host = GameHost.Create(new GameHostOptions { DataDirectory = dir, Services = services }, window);
             window.ShowsOnlyMenus = () => host.ActiveSceneName == SceneNames.MainMenu || Time.timeScale == 0f;
             host.Store.SetInt(SaveKeys.FirstGame, 1);
+            // Music and sound as a first run leaves them (on), or both off with --sound-off.
+            float sound = SoundOff ? 0f : 1f;
+            host.Store.SetFloat(SaveKeys.Music, sound);
+            host.Store.SetFloat(SaveKeys.Sound, sound);
             host.Store.Commit();
-            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings));
+            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings) + (SoundOff ? ", music and sound off" : ", music and sound on"));
             Console.WriteLine($"{"entry",-28} {"longest",8} {"frames>50ms",11} {"to ready",9}   (ms)");
 
             FrameStages.enabled = true;

@@ -106,6 +106,7 @@ public sealed partial class RaylibBackend : IGameBackend
             Precompile.Area(typeof(Knockshot.Engine.UI.Canvas).Assembly, "Knockshot.Engine.UI");
         });
         UiFonts.Load();
+        WarmUpDrawing();
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
         _preparer = new ScenePreparer(_scene);
@@ -115,6 +116,18 @@ public sealed partial class RaylibBackend : IGameBackend
             AudioRegistry.device = _audio;
         }
         else AudioListener.muteAll = true;
+    }
+
+    // One blank frame drawn as the window opens, with a picture and a line of text at once hidden under the clear:
+    // the software GL builds its code for blended, textured drawing here rather than in the menu's first frame.
+    static void WarmUpDrawing()
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        DrawTexturePro(UiTextures.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 64, 64), default, 0f, new Raylib_cs.Color(0, 0, 0, 128));
+        DrawTextEx(UiFonts.Get(bold: false, 32), "Knockshot", default, 32, 1, new Raylib_cs.Color(0, 0, 0, 128));
+        DrawTextEx(UiFonts.Get(bold: true, 64), "Knockshot", default, 64, 1, new Raylib_cs.Color(0, 0, 0, 128));
+        EndDrawing();
     }
 
     /// <summary>The user closed the window (or the game asked to quit).</summary>

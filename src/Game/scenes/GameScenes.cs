@@ -29,6 +29,8 @@ public static class GameScenes
         {
             var warm = SceneWarmUp.Start(builder.SceneName);
             while (!warm.Wait(WarmUpWaitMs)) yield return warm.progress * WarmUpShare;
+            // The build's first chunk gets a frame of its own, not the end of the last wait.
+            yield return WarmUpShare;
         }
         foreach (float p in builder.Build(scene)) yield return WarmUpShare + p * (1f - WarmUpShare);
     }
