@@ -29,6 +29,7 @@ public sealed partial class RaylibBackend : IGameBackend
     string? _screenshotPath;
     bool _disposed;
     Scene? _drawnScene;
+    bool _switchHeld;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -102,8 +103,9 @@ public sealed partial class RaylibBackend : IGameBackend
         // menu's first frame.
         _ = Task.Run(() =>
         {
-            Precompile.Area(typeof(UiRenderer).Assembly, "Knockshot.Engine.Raylib.UI");
+            Precompile.Area(typeof(UiRenderer).Assembly, "Knockshot.Engine.Raylib");
             Precompile.Area(typeof(Knockshot.Engine.UI.Canvas).Assembly, "Knockshot.Engine.UI");
+            Precompile.Area(typeof(VirtualInput).Assembly, "Knockshot.Engine.Input");
         });
         UiFonts.Load();
         WarmUpDrawing();
@@ -118,16 +120,28 @@ public sealed partial class RaylibBackend : IGameBackend
         else AudioListener.muteAll = true;
     }
 
-    // One blank frame drawn as the window opens, with a picture and a line of text at once hidden under the clear:
-    // the software GL builds its code for blended, textured drawing here rather than in the menu's first frame.
+    // One blank frame drawn as the window opens, with pictures and text as the UI draws them (blended, a mipmapped
+    // picture shrunk and grown, clipped) in black on black: the software GL builds its code for each of those ways
+    // of drawing here rather than in the menu's first frame.
     static void WarmUpDrawing()
     {
+        var shade = new Raylib_cs.Color(0, 0, 0, 128);
+        var img = GenImageColor(8, 8, Raylib_cs.Color.White);
+        ImageMipmaps(ref img);
+        var mipmapped = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(mipmapped, TextureFilter.Trilinear);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        DrawTexturePro(UiTextures.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 64, 64), default, 0f, new Raylib_cs.Color(0, 0, 0, 128));
-        DrawTextEx(UiFonts.Get(bold: false, 32), "Knockshot", default, 32, 1, new Raylib_cs.Color(0, 0, 0, 128));
-        DrawTextEx(UiFonts.Get(bold: true, 64), "Knockshot", default, 64, 1, new Raylib_cs.Color(0, 0, 0, 128));
+        DrawTexturePro(UiTextures.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 64, 64), default, 0f, shade);
+        DrawTexturePro(mipmapped, new Rectangle(0, 0, 8, 8), new Rectangle(0, 0, 3, 3), default, 0f, shade);
+        DrawTexturePro(mipmapped, new Rectangle(0, 0, 8, 8), new Rectangle(0, 0, 96, 96), default, 15f, shade);
+        BeginScissorMode(0, 0, 32, 32);
+        DrawTextEx(UiFonts.Get(bold: false, 32), "Knockshot", default, 32, 1, shade);
+        EndScissorMode();
+        DrawTextEx(UiFonts.Get(bold: true, 64), "Knockshot", default, 64, 1, shade);
         EndDrawing();
+        UnloadTexture(mipmapped);
     }
 
     /// <summary>The user closed the window (or the game asked to quit).</summary>
@@ -245,6 +259,17 @@ public sealed partial class RaylibBackend : IGameBackend
         FrameStages.Stop(FrameStage.Release, stage);
         var scene = SceneManager.GetActiveScene();
         bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        // A scene that has just taken another's place is first drawn in the next frame: tearing the old one down and
+        // waking the new one is a frame's work already, and the loading bar stays on screen meanwhile.
+        if (sceneChanged && _drawnScene is not null && !_switchHeld)
+        {
+            _switchHeld = true;
+            AudioRegistry.Update();
+            LastRenderTicks = default;
+            _pacer.Wait(CurrentFrameCap());
+            return;
+        }
+        _switchHeld = false;
         _drawnScene = scene;
         stage = FrameStages.Start();
         AudioRegistry.Update();
