@@ -6,6 +6,8 @@ namespace Knockshot.Game.cannon.preview;
 public sealed class CannonPreview : Behaviour
 {
     public string moment = "first";
+    /// <summary>The backdrop to show instead of the level's own (0 to 6), or -1 for the level's.</summary>
+    public int backdrop = -1;
     int _frame;
 
     protected override void Update()
@@ -14,6 +16,11 @@ public sealed class CannonPreview : Behaviour
         var kc = KnockCounter.instance;
         if (c is null || kc is null) return;
         _frame++;
+        if (_frame == 1 && backdrop >= 0 && backdrop < c.BG.Length)
+        {
+            foreach (var bg in c.BG) bg.SetActive(false);
+            c.BG[backdrop].SetActive(true);
+        }
         switch (moment)
         {
             case "boss" when _frame == 2:
