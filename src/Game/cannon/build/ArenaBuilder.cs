@@ -62,7 +62,7 @@ public static class ArenaBuilder
 
     static readonly Mesh?[] GroundMeshes = new Mesh?[Backdrops.All.Length];
 
-    static Mesh GroundMeshOf(int index) => GroundMeshes[index] ??= GroundMesh.Mottled("Ground " + index, 400f, 340f, 40, 40 + index);
+    static Mesh GroundMeshOf(int index) => GroundMeshes[index] ??= GroundMesh.Mottled("Ground " + index, 400f, 340f, 24, 40 + index);
 
     /// <summary>Paints every backdrop's textures (the warm-up calls it on a worker thread).</summary>
     public static void MakeTextures()

@@ -52,6 +52,9 @@ public sealed class CannonPreview : Behaviour
                     t.transform.position = rb.position;
                 }
                 break;
+            case "side" when _frame == 2:
+                ShowFromTheSide(c);
+                break;
             case "pause" when _frame == 10:
                 c.Pause();
                 c.pausePanel?.SetActive(true);
@@ -60,6 +63,19 @@ public sealed class CannonPreview : Behaviour
                 c.ballsPerLevel = 0;
                 break;
         }
+    }
+
+    // The cannon seen side-on and close, as its shop picture shows it, with one of its balls resting beside it.
+    static void ShowFromTheSide(TouchScreenTest c)
+    {
+        if (c.canon is null || c.camera is null || c.fireBall is null) return;
+        var at = c.canon.transform.position;
+        c.camera.transform.position = at + new Vector3(-4.2f, 1.5f, 0.6f);
+        c.camera.transform.LookAt(at + new Vector3(0f, 1.0f, 0.6f));
+        var ball = Instantiate(c.fireBall, at + new Vector3(-0.6f, 0.25f, 1.9f), Quaternion.Identity);
+        ball.SetActive(true);
+        var rb = ball.GetComponent<Rigidbody>();
+        if (rb is not null) rb.isKinematic = true;
     }
 
     AimPreview host => FindAny<AimPreview>()!;

@@ -5,7 +5,7 @@ namespace Knockshot.Game.cannon.preview;
 
 /// <summary>
 /// A development scene for screenshots of the cannon mode: "CannonPreview" builds the cannon scene on the level and
-/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4"; a third field picks the cannon skin, "first:30:13", a fourth the backdrop 0 to 6, "first:1:0:4").
+/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4", "side:1" (the cannon side-on with a ball); a third field picks the cannon skin, "first:30:13", a fourth the backdrop 0 to 6, "first:1:0:4").
 /// It writes the level into the store, so run it with a throw-away data folder.
 /// </summary>
 public sealed class CannonPreviewScene : ISceneBuilder

@@ -37,7 +37,7 @@ public static class OutdoorField
         var field = StageKit.Block(root, "Ground", new Vector3(0f, -0.25f, 60f), new Vector3(300f, 0.5f, 300f),
             StageKit.Tiled(M.Grass, new Vector2(300f, 300f), 6f), RangeTags.NoDecal);
         // Seen only from above: their tops are mottled grids, so the turf and the trodden lane vary as they go.
-        field.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Field top", new Vector3(300f, 0.5f, 300f), 40, 61);
+        field.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Field top", new Vector3(300f, 0.5f, 300f), 20, 61);
         var lane = StageKit.Block(root, "Lane", new Vector3(0f, 0.005f, 22f), new Vector3(18f, 0.02f, 46f),
             Trodden(StageKit.Tiled(M.Sand, new Vector2(18f, 46f), 4f)), RangeTags.NoDecal);
         lane.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Lane top", new Vector3(18f, 0.02f, 46f), 12, 62, patch: 9f);
