@@ -30,7 +30,7 @@ public static partial class ProceduralTextures
         {
             case 0: BarrelWood(tex, Color.FromHex("#8A5A34"), seed); break;
             case 1: Brushed(tex, Color.FromHex("#4C525B"), seed, 0.3f); break;
-            case 2: Brushed(tex, Color.FromHex("#C49A52"), seed, 0.25f); break;
+            case 2: Brushed(tex, Color.FromHex("#C8964A"), seed, 0.25f); break;
             case 3: Brushed(tex, Color.FromHex("#C9D3DE"), seed, 0.35f); break;
             case 4: Camo(tex, seed, "#4F6B34", "#2F3F22", "#7A6A3E", "#1E2416"); break;
             case 5: Camo(tex, seed, "#D8BE8A", "#B08E5A", "#8C6B43", "#EAD7AE"); break;

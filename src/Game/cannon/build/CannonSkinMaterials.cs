@@ -46,7 +46,7 @@ public static class CannonSkinMaterials
     {
         0 => (0.3f, 0f),
         1 => (0.6f, 0.75f),
-        2 => (0.62f, 0.85f),
+        2 => (0.55f, 0.75f),
         3 => (0.92f, 0.95f),
         11 => (0.8f, 0.2f),
         _ => (0.62f, 0f),
@@ -57,7 +57,7 @@ public static class CannonSkinMaterials
     {
         new Material("Ball Iron", Color.FromHex("#4A4F57")) { smoothness = 0.6f, metallic = 0.7f },
         new Material("Ball Steel", Color.FromHex("#A9B4C2")) { smoothness = 0.85f, metallic = 0.9f },
-        new Material("Ball Brass", Color.FromHex("#C49A52")) { smoothness = 0.7f, metallic = 0.85f },
+        new Material("Ball Brass", Color.FromHex("#C8964A")) { smoothness = 0.6f, metallic = 0.75f },
         new Material("Ball Jade", Color.FromHex("#3E8E5A")) { smoothness = 0.75f },
         new Material("Ball Frost", Color.FromHex("#E6F2FA")) { smoothness = 0.8f },
         new Material("Ball Bubblegum", Color.FromHex("#FF6FB5")) { smoothness = 0.6f },

@@ -70,9 +70,9 @@ public sealed class CannonPreview : Behaviour
     {
         if (c.canon is null || c.camera is null || c.fireBall is null) return;
         var at = c.canon.transform.position;
-        c.camera.transform.position = at + new Vector3(-4.2f, 1.5f, 0.6f);
+        c.camera.transform.position = at + new Vector3(5.2f, 1.6f, 0.9f);
         c.camera.transform.LookAt(at + new Vector3(0f, 1.0f, 0.6f));
-        var ball = Instantiate(c.fireBall, at + new Vector3(-0.6f, 0.25f, 1.9f), Quaternion.Identity);
+        var ball = Instantiate(c.fireBall, at + new Vector3(-0.4f, 0.3f, 2.3f), Quaternion.Identity);
         ball.SetActive(true);
         var rb = ball.GetComponent<Rigidbody>();
         if (rb is not null) rb.isKinematic = true;
