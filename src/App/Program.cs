@@ -10,6 +10,7 @@ using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
 using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -84,6 +85,7 @@ public static class Program
 
         GameScenes.RegisterAll();
         SandboxScene.Register();
+        ModelsScene.Register();
         string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
@@ -135,6 +137,7 @@ public static class Program
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             ControlBindings.Load(host.Store);
+            if (options.Scene is not null) DirectLaunch.Prepare(scene);
             host.LoadScene(scene);
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);
