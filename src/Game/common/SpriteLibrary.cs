@@ -86,8 +86,7 @@ public static class SpriteLibrary
     // One lazy per picture: several threads may paint different pictures at once (the start-up warm-up), and a
     // picture asked for while it is being painted waits for that painting instead of starting another.
     private static readonly Dictionary<string, Lazy<Texture>> Cache = CreateCache();
-    private static readonly Dictionary<int, Texture> Numbers = new();
-    private static readonly object Gate = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Texture>> Numbers = new();
 
     /// <summary>Every fixed picture name, in a stable order.</summary>
     public static IReadOnlyCollection<string> Names => Builders.Keys;
@@ -160,18 +159,10 @@ public static class SpriteLibrary
     public static Texture Star(bool filled) => Get(filled ? StarFilled : StarEmpty);
 
     /// <summary>A big outlined score number such as "15" for the hit display, 144 pixels tall, cached per value.</summary>
-    public static Texture Number(int value)
-    {
-        lock (Gate)
-        {
-            if (!Numbers.TryGetValue(value, out Texture? t))
-            {
-                t = NumberSprites.Number(value);
-                Numbers[value] = t;
-            }
-            return t;
-        }
-    }
+    public static Texture Number(int value) =>
+        Numbers.GetOrAdd(value, v => new Lazy<Texture>(
+            () => AssetCache.Picture("sprite-number-" + v.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".pic", () => NumberSprites.Number(v)),
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static Dictionary<string, Func<Texture>> CreateBuilders()
     {
