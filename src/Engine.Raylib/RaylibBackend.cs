@@ -44,6 +44,16 @@ public sealed partial class RaylibBackend : IGameBackend
     /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
     public bool FinishEachPass { get; set; }
 
+    /// <summary>For measuring only: draw every frame, even one of menus that has not changed since the last.</summary>
+    public bool RedrawUnchanged { get; set; }
+
+    /// <summary>Longest time an unchanged screen of menus goes without being drawn again.</summary>
+    public const double RedrawAtLeastEvery = 0.25;
+
+    double _drawnAt = double.NegativeInfinity, _presentedAt;
+    float _frameTime;
+    bool _mustDraw = true;
+
     /// <summary>The GL renderer's name (GL_RENDERER), read when the window opened.</summary>
     public string Renderer { get; }
 
@@ -98,6 +108,7 @@ public sealed partial class RaylibBackend : IGameBackend
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         PlaceWindow();
+        _presentedAt = GetTime();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // The UI's code compiles on a worker and its font atlases go up now, while the window opens, not in the
         // menu's first frame.
@@ -161,7 +172,7 @@ public sealed partial class RaylibBackend : IGameBackend
     /// <summary>Seconds the last frame took; the first frame after focus returns counts as one ordinary frame.</summary>
     public float TakeFrameTime()
     {
-        float dt = GetFrameTime();
+        float dt = _frameTime;
         if (_focusReturned)
         {
             _focusReturned = false;
@@ -207,7 +218,7 @@ public sealed partial class RaylibBackend : IGameBackend
 
         var state = RaylibInput.Read();
         UpdateCapture(input, ref state);
-        _mapper.Apply(state, input, Screen.height, GetFrameTime());
+        _mapper.Apply(state, input, Screen.height, _frameTime);
     }
 
     void TrackFocus()
@@ -215,6 +226,7 @@ public sealed partial class RaylibBackend : IGameBackend
         bool focused = IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
+        _mustDraw = true;
         if (focused) _focusReturned = true;
         GameHost.Current?.SetFocus(focused);
     }
@@ -287,6 +299,17 @@ public sealed partial class RaylibBackend : IGameBackend
         stage = FrameStages.Start();
         _preparer.Step();
         FrameStages.Stop(FrameStage.Prepare, stage);
+        if (!sceneChanged && ShowsWhatIsOnScreen(frameStart))
+        {
+            // Nothing to draw: the window keeps the last picture, and the input still moves on a frame.
+            PollInputEvents();
+            FramePresented();
+            LastRenderTicks = (Stopwatch.GetTimestamp() - t0, 0, 0);
+            _pacer.Wait(CurrentFrameCap());
+            return;
+        }
+        _drawnAt = frameStart;
+        _mustDraw = false;
         BeginDrawing();
         float scale = RenderScale;
         stage = FrameStages.Start();
@@ -317,6 +340,7 @@ public sealed partial class RaylibBackend : IGameBackend
         }
         stage = FrameStages.Start();
         EndDrawing();
+        FramePresented();
         FrameStages.Stop(FrameStage.Present, stage);
         stage = FrameStages.Start();
         // The scene before is gone: what the new scene's first frame did not draw was its.
@@ -325,6 +349,31 @@ public sealed partial class RaylibBackend : IGameBackend
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
         _pacer.Wait(CurrentFrameCap());
+    }
+
+    /// <summary>
+    /// True when this frame would draw exactly the picture in the window: a screen of menus only (no 3D view) whose UI
+    /// has not changed since the last frame, drawn again at least every <see cref="RedrawAtLeastEvery"/> seconds in
+    /// case the window lost its picture (another window passed over it).
+    /// </summary>
+    bool ShowsWhatIsOnScreen(double now)
+    {
+        if (_scene.HasCameras)
+        {
+            UiRenderer.ForgetLastFrame();
+            return false;
+        }
+        bool same = UiRenderer.SameAsLastFrame();
+        return same && !RedrawUnchanged && !_mustDraw && _screenshotPath is null && now - _drawnAt < RedrawAtLeastEvery;
+    }
+
+    // Raylib measures a frame from one present to the next; a frame with nothing to draw presents nothing, so the
+    // backend keeps that clock itself.
+    void FramePresented()
+    {
+        double t = GetTime();
+        _frameTime = (float)(t - _presentedAt);
+        _presentedAt = t;
     }
 
     void ReleaseUnused()

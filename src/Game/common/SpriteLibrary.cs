@@ -100,6 +100,20 @@ public static class SpriteLibrary
     }
 
     /// <summary>
+    /// The picture called <paramref name="name"/> as <see cref="Get"/> makes it (read from the disk cache, or painted),
+    /// but not kept here: for a caller that copies the pixels into its own picture and lets this one go.
+    /// </summary>
+    public static Texture Paint(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+            throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
+        if (Cache[name] is { IsValueCreated: true } made) return made.Value;
+        return AssetCache.Picture(CacheFile(name), build);
+    }
+
+    static string CacheFile(string name) => "sprite-" + name + ".pic";
+
+    /// <summary>
     /// The fixed pictures worth painting ahead at start-up, the main menu's first screen first: every icon and
     /// button face, not the big gun and skin pictures (their screens paint those in the background).
     /// </summary>
@@ -227,7 +241,7 @@ public static class SpriteLibrary
         foreach (var (name, build) in Builders)
         {
             // Kept on disk by name: a later run reads the pixels instead of painting them.
-            string file = "sprite-" + name + ".pic";
+            string file = CacheFile(name);
             cache[name] = new Lazy<Texture>(() => AssetCache.Picture(file, build), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return cache;
