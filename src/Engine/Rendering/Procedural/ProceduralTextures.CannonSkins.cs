@@ -19,7 +19,8 @@ public static partial class ProceduralTextures
     /// The tileable surface of cannon skin <paramref name="skin"/> (0 to 19), used on the cannon barrel and
     /// its balls in the cannon scene and inside the shop picture.
     /// </summary>
-    public static Texture CannonSkinPattern(int skin, int size = 128)
+    public static Texture CannonSkinPattern(int skin, int size = 128) =>
+        Cached(Key(nameof(CannonSkinPattern), skin, size), () =>
     {
         if ((uint)skin >= CannonSkinCount)
             throw new ArgumentOutOfRangeException(nameof(skin), skin, "cannon skins are 0 to 19");
@@ -51,7 +52,7 @@ public static partial class ProceduralTextures
         }
         tex.MarkChanged();
         return tex;
-    }
+    });
 
     private static void Brushed(Texture t, Color c, int seed, float sheen)
     {
