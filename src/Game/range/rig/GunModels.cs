@@ -130,7 +130,7 @@ public static class GunModels
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
         ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.Tan);
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.39f), 0.02f, 0.14f, M.Steel);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.32f)), GunMeshes.Barrel(0.01f, 0.14f), M.Steel);
         ShapeKit.Tube(t, "FlashHider", new Vector3(0f, 0.03f, 0.47f), 0.028f, 0.04f, M.GunBlack);
         ShapeKit.RoundBox(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
         ShapeKit.RoundBox(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
@@ -168,7 +168,7 @@ public static class GunModels
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.06f), new Vector3(0.046f, 0.055f, 0.22f), M.Gunmetal);
         ShapeKit.RoundBox(t, "Forend", new Vector3(0f, 0.008f, 0.31f), new Vector3(0.052f, 0.05f, 0.28f), M.Walnut);
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.035f, 0.45f), 0.022f, 0.36f, M.Steel);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.035f, 0.27f)), GunMeshes.Barrel(0.011f, 0.36f), M.Steel);
         ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.08f, 0.6f), new Vector3(0.006f, 0.04f, 0.012f), M.Accent);
         ShapeKit.RoundBox(t, "FrontSightBase", new Vector3(0f, 0.055f, 0.6f), new Vector3(0.02f, 0.014f, 0.02f), M.GunBlack);
         Notch(t, new Vector3(0f, 0.09f, 0.02f), M.GunBlack);
@@ -197,11 +197,12 @@ public static class GunModels
         ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Olive);
         ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Olive, new Vector3(12f, 0f, 0f));
         ShapeKit.RoundBox(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.57f), 0.024f, 0.6f, M.GunBlack);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.27f)), GunMeshes.Barrel(0.012f, 0.6f), M.GunBlack);
         ShapeKit.Tube(t, "Brake", new Vector3(0f, 0.03f, 0.88f), 0.036f, 0.06f, M.Gunmetal);
-        ShapeKit.Tube(t, "Scope", new Vector3(0f, sight, 0.07f), 0.04f, 0.28f, M.GunBlack);
-        ShapeKit.Tube(t, "ScopeFront", new Vector3(0f, sight, 0.23f), 0.056f, 0.06f, M.GunBlack);
-        ShapeKit.Tube(t, "ScopeBack", new Vector3(0f, sight, -0.09f), 0.05f, 0.05f, M.GunBlack);
+        // The scope turned in one piece: eyepiece, tube and the objective's bell.
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Scope", new Vector3(0f, sight, 0f)), GunMeshes.TurnedAlongZ("sniper scope", 20,
+            new(-0.114f, 0.021f), new(-0.116f, 0.024f), new(-0.112f, 0.026f), new(-0.072f, 0.025f), new(-0.06f, 0.02f),
+            new(0.17f, 0.02f), new(0.2f, 0.027f), new(0.214f, 0.029f), new(0.258f, 0.029f), new(0.262f, 0.026f), new(0.262f, 0.023f)), M.GunBlack);
         ShapeKit.Tube(t, "ScopeTurret", new Vector3(0f, sight + 0.025f, 0.07f), 0.024f, 0.02f, M.GunmetalLight, new Vector3(-90f, 0f, 0f));
         ShapeKit.Tube(t, "LensFront", new Vector3(0f, sight, 0.261f), 0.046f, 0.004f, M.Lens);
         ShapeKit.Tube(t, "LensBack", new Vector3(0f, sight, -0.116f), 0.04f, 0.004f, M.LensBack);
