@@ -6,6 +6,7 @@ using Knockshot.Game.range.levels;
 namespace Knockshot.Game.Tests.Range.Panels;
 
 /// <summary>The ranges' top bar and the "Esc PAUSE" hint beside it keep apart in every window shape.</summary>
+[Collection("Game")]
 public sealed class RangeHudLayoutTests
 {
     [Theory]
