@@ -155,6 +155,15 @@ public sealed partial class RaylibBackend : IGameBackend
         UnloadTexture(mipmapped);
     }
 
+    /// <summary>Call once the first scene is built, before its first frame: its pictures go on the GPU now rather than
+    /// in that frame.</summary>
+    public void PrepareFirstScreen()
+    {
+        long t = FrameStages.Start();
+        UiRenderer.PrepareTextures();
+        FrameStages.Stop(FrameStage.UiUpload, t);
+    }
+
     /// <summary>The user closed the window (or the game asked to quit).</summary>
     public bool ShouldClose => WindowShouldClose() || QuitRequested;
 
