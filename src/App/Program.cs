@@ -98,6 +98,9 @@ public static class Program
         (windowSettings.Width, windowSettings.Height) =
             WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
         windowSettings.Icon = GameIcon.Paint();
+        // Before the window and the host: what the window finds as it opens (its font) and what the store says while
+        // it opens (a folder it cannot use) reach the log and the console too.
+        Debug.sink = diagnostics.Line;
         var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
@@ -114,8 +117,6 @@ public static class Program
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
-        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
-        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions

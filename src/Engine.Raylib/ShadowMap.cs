@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using ECamera = Knockshot.Engine.Rendering.Camera;
@@ -56,7 +57,9 @@ public sealed unsafe class ShadowMap : IDisposable
         glTexParameteri(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
         glTexParameteri(GlTexture2D, GlCompareFunc, GlLessEqual);
         glBindTexture(GlTexture2D, 0);
+        long t = FrameStages.Start();
         _shader = LoadShaderFromMemory(DepthVertex, DepthFragment);
+        FrameStages.Stop(FrameStage.ShaderCompile, t);
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }

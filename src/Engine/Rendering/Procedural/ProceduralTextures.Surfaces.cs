@@ -6,7 +6,8 @@ namespace Knockshot.Engine.Rendering.Procedural;
 public static partial class ProceduralTextures
 {
     /// <summary>Running-bond brick wall with light mortar, tileable.</summary>
-    public static Texture BrickWall(int size = 256, int rows = 8, Color? brick = null, Color? mortar = null, int seed = 3)
+    public static Texture BrickWall(int size = 256, int rows = 8, Color? brick = null, Color? mortar = null, int seed = 3) =>
+        Cached(Key(nameof(BrickWall), size, rows, brick, mortar, seed), () =>
     {
         var tex = new Texture("brick_wall", size, size, repeat: true);
         Color cb = brick ?? Color.FromHex("#B5523B"), cm = mortar ?? Color.FromHex("#D9CFC0");
@@ -36,10 +37,11 @@ public static partial class ProceduralTextures
             }
         }
         return tex;
-    }
+    });
 
     /// <summary>Brushed metal, tileable; with rivets it becomes a riveted plate with seams.</summary>
-    public static Texture Metal(int size = 256, bool rivets = false, Color? tint = null, int seed = 4)
+    public static Texture Metal(int size = 256, bool rivets = false, Color? tint = null, int seed = 4) =>
+        Cached(Key(nameof(Metal), size, rivets, tint, seed), () =>
     {
         var tex = new Texture(rivets ? "metal_riveted" : "metal_brushed", size, size, repeat: true);
         Color c = tint ?? Color.FromHex("#9AA3AE");
@@ -67,10 +69,11 @@ public static partial class ProceduralTextures
                 Rivet(p, x, y, r, c);
         }
         return tex;
-    }
+    });
 
     /// <summary>Grass: mottled greens with fine blade streaks, tileable.</summary>
-    public static Texture Grass(int size = 256, Color? green = null, int seed = 5)
+    public static Texture Grass(int size = 256, Color? green = null, int seed = 5) =>
+        Cached(Key(nameof(Grass), size, green, seed), () =>
     {
         var tex = new Texture("grass", size, size, repeat: true);
         Color g = green ?? Color.FromHex("#5DAE3A");
@@ -88,10 +91,11 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, c);
             }
         return tex;
-    }
+    });
 
     /// <summary>Warm sand with soft wind ripples and grain, tileable.</summary>
-    public static Texture Sand(int size = 256, Color? sand = null, int seed = 6)
+    public static Texture Sand(int size = 256, Color? sand = null, int seed = 6) =>
+        Cached(Key(nameof(Sand), size, sand, seed), () =>
     {
         var tex = new Texture("sand", size, size, repeat: true);
         Color s = sand ?? Color.FromHex("#E9C987");
@@ -107,10 +111,11 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, c);
             }
         return tex;
-    }
+    });
 
     /// <summary>Concrete floor tiles with grout lines and faint stains, tileable.</summary>
-    public static Texture ConcreteTiles(int size = 256, int tiles = 4, Color? concrete = null, int seed = 7)
+    public static Texture ConcreteTiles(int size = 256, int tiles = 4, Color? concrete = null, int seed = 7) =>
+        Cached(Key(nameof(ConcreteTiles), size, tiles, concrete, seed), () =>
     {
         var tex = new Texture("concrete_tiles", size, size, repeat: true);
         Color c = concrete ?? Color.FromHex("#A9A59E");
@@ -131,7 +136,7 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, Color.Lerp(c.Shade(0.55f), face, k));
             }
         return tex;
-    }
+    });
 
     /// <summary>
     /// The skin of an explosive barrel wrapped once round its side (u) from bottom to top (v), laid out for
@@ -139,7 +144,8 @@ public static partial class ProceduralTextures
     /// round the middle with "TNT" stencilled on the front and the back.
     /// Twice as wide as tall, so the letters keep their shape round a barrel about as wide as it is half tall.
     /// </summary>
-    public static Texture Barrel(Color? paint = null, int seed = 8)
+    public static Texture Barrel(Color? paint = null, int seed = 8) =>
+        Cached(Key(nameof(Barrel), paint, seed), () =>
     {
         const int width = 512, height = 256;
         var tex = new Texture("barrel", width, height, repeat: true);
@@ -177,7 +183,7 @@ public static partial class ProceduralTextures
         foreach (float at in new[] { 0f, 0.5f, 1f })
             VectorFont.DrawOutlined(painter, "TNT", width * at, height * 0.5f, letters, letters * 0.2f, 0f, black, black, 0.2f);
         return tex;
-    }
+    });
 
     private static void Rivet(PixelPainter p, float x, float y, float r, Color metal)
     {

@@ -92,7 +92,7 @@ public sealed class CannonRig
         cannon.transform.position = CannonPosition;
         cannon.transform.localScale = new Vector3(CannonScale, CannonScale, CannonScale);
         var wood = new Material("Carriage", Color.FromHex("#B0683A"), ProceduralTextures.WoodPlanks(128, 2, Color.FromHex("#A65F32"))) { smoothness = 0.25f };
-        var iron = new Material("Iron", Color.FromHex("#34383F")) { smoothness = 0.85f };
+        var iron = CannonSkinMaterials.Iron();
         var wheelPaint = new Material("Wheel", Color.white) { smoothness = 0.35f };
         var bore = new Material("Bore", Color.FromHex("#120E0C")) { unlit = true };
 
