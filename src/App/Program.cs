@@ -178,6 +178,7 @@ public static class Program
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
             host.RunOneFrame(options.Frames > 0 ? 1f / 60f : backend.TakeFrameTime());
             frames++;
+            if (frames == 1 && options.FirstFrameMark is { } mark) File.WriteAllBytes(mark, Array.Empty<byte>());
             if (last) break;
         }
     }
