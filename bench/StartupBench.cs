@@ -10,7 +10,7 @@ namespace Knockshot.Bench;
 /// process's peak memory over three seconds of frames (the menu's). Goals: both at most 2x the bare window. The first start of each
 /// kind records the compile profile and fills the asset cache (a first launch); the timed ones are later launches.
 /// The frame counts as drawn when an empty mark file appears, made by both once their first frame is on screen: a PNG
-/// of the menu's detailed picture took 80-100 ms to compress against a few for the bare window's flat one. Then <see cref="PackageStartup"/> times the Linux package
+/// of the menu's detailed picture took 80-100 ms to compress, the bare window's flat one much less. Then <see cref="PackageStartup"/> times the Linux package
 /// beside <c>dotnet run</c> of the same commit. Needs a display (xvfb-run) and the App built in Release.
 /// </summary>
 public sealed class StartupBench : IBenchmark
