@@ -86,23 +86,23 @@ public static class Program
 
     static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics, Task<string?> contentCheck)
     {
-        // The icon is painted on a worker while the window's settings are read.
+        // The icon is painted, and the X server asked whether it draws on the GPU, on workers while the window's
+        // settings are read.
         var icon = Task.Run(GameIcon.Paint);
+        var softwareGuess = Task.Run(RendererProbe.GuessSoftware);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
 
-        GameScenes.RegisterAll();
-        SandboxScene.Register();
-        ModelsScene.Register();
-        string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
-        if (!SceneManager.IsRegistered(scene))
+        // The scenes are found (by reflection) on a worker while the window opens.
+        var scenes = Task.Run(() =>
         {
-            Console.Error.WriteLine($"Knockshot: there is no scene \"{scene}\".");
-            return 1;
-        }
+            GameScenes.RegisterAll();
+            SandboxScene.Register();
+            ModelsScene.Register();
+        });
 
-        var windowSettings = ShippedWindow.Settings(options);
+        var windowSettings = ShippedWindow.Settings(options, softwareGuess.GetAwaiter().GetResult());
         WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
         (windowSettings.Width, windowSettings.Height) =
             WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
@@ -113,8 +113,11 @@ public static class Program
         var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
-        if (ContentFault(contentCheck))
+        scenes.GetAwaiter().GetResult();
+        string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
+        if (ContentFault(contentCheck) || !SceneManager.IsRegistered(scene))
         {
+            if (!SceneManager.IsRegistered(scene)) Console.Error.WriteLine($"Knockshot: there is no scene \"{scene}\".");
             backend.Dispose();
             return 1;
         }
