@@ -40,8 +40,10 @@ public sealed class StartupBench : IBenchmark
             // The probe goes to a closed loopback port: no traffic leaves the machine.
             File.WriteAllText(Path.Combine(dir, GameSettings.FileName), """{ "probeAddress": "http://127.0.0.1:9/" }""");
             Console.WriteLine($"settings: the App's shipped defaults (no options but --data-dir, --frames {Frames}, --first-frame-mark), 1280x720");
-            var first = Start(new[] { app, "--data-dir", dir, "--frames", "1", "--first-frame-mark", Path.Combine(dir, "first.mark") }, Path.Combine(dir, "first.mark"));
-            Console.WriteLine($"first launch (empty cache): first frame {first.seconds:0.000} s, peak {first.peakMiB:0} MiB");
+            var first = Start(new[] { app, "--data-dir", dir, "--frames", Frames.ToString(), "--first-frame-mark", Path.Combine(dir, "first.mark") }, Path.Combine(dir, "first.mark"));
+            // Three seconds of menu, as a later launch's memory run: the music and pictures made on a first launch are done by
+            // then, and the later launches find them all in the cache.
+            Console.WriteLine($"first launch (empty cache): first frame {first.seconds:0.000} s, menu peak {first.peakMiB:0} MiB");
             Start(new[] { bench, BareWindow.Verb, Frames.ToString(), Path.Combine(dir, "bare0.mark") }, Path.Combine(dir, "bare0.mark"));
             var gameStart = new List<double>();
             var gameMemory = new List<double>();
