@@ -19,7 +19,7 @@ namespace Knockshot.Bench;
 /// graphics level and then at each other level: median and 95th-percentile frame (the sleep that holds a frame to its
 /// cap left out), where the frame goes (game step, 3D pass, UI, finishing the picture), renderers drawn and bytes
 /// allocated per steady frame (goals: median at most 10 ms, p95 at most 16.7 ms, 0 bytes). Beside them, in the same
-/// window and run, raw Raylib-cs calls drawing the render bench's scene (200 lit primitives and a UI strip): each scene's
+/// window and run, raw Raylib-cs calls drawing the render bench's 3D scene (200 lit primitives, no UI): each scene's
 /// median is also given as a ratio to that raw frame. Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The time from starting the game to its first menu frame is measured by the "startup" benchmark.
 /// </summary>
