@@ -15,16 +15,19 @@ namespace Knockshot.Bench;
 /// from start, a few seconds in it, then each play scene through its loading bar and back to the menu (goal: no frame
 /// past 50 ms). The window has the App's shipped defaults, printed first. Needs a display (xvfb-run).
 /// </summary>
-/// <remarks><c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3);
-/// <c>--verbose</c> lists each frame past 50 ms.</remarks>
+/// <remarks>Each frame past 50 ms is listed with its longest stage and the longest work inside it (a shader compile,
+/// an upload). <c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3);
+/// <c>--verbose</c> lists every stage of those frames; <c>--sound-off</c> turns the music and sound settings off.</remarks>
 public sealed class FirstEntryBench : IBenchmark
 {
     public string Name => "first-entry";
 
     const float StaySeconds = 2f;
 
-    // --verbose lists every frame past 50 ms and where it fell.
+    // --verbose lists every stage of the frames past 50 ms.
     static readonly bool Verbose = Environment.GetCommandLineArgs().Contains("--verbose");
+
+    static readonly bool SoundOff = Environment.GetCommandLineArgs().Contains("--sound-off");
 
     static readonly string[] PlayScenes = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting };
 
@@ -42,7 +45,9 @@ public sealed class FirstEntryBench : IBenchmark
         Directory.CreateDirectory(dir);
         var options = AppOptions.Parse(Array.Empty<string>(), out _)!;
         var settings = ShippedWindow.Settings(options);
+        // As the game starts: the warm-ups and the font's rasterising run while the window opens.
         StartupWarmUp.Start();
+        Knockshot.Engine.Raylib.UI.UiFonts.Prepare();
         GameScenes.RegisterAll();
         var window = new RaylibBackend(settings);
         ShippedWindow.Adopt(window, options);
@@ -53,10 +58,15 @@ public sealed class FirstEntryBench : IBenchmark
             using var host = GameHost.Create(new GameHostOptions { DataDirectory = dir, Services = services }, window);
             window.ShowsOnlyMenus = () => host.ActiveSceneName == SceneNames.MainMenu || Time.timeScale == 0f;
             host.Store.SetInt(SaveKeys.FirstGame, 1);
+            // Music and sound as a first run leaves them (on), or both off with --sound-off.
+            float sound = SoundOff ? 0f : 1f;
+            host.Store.SetFloat(SaveKeys.Music, sound);
+            host.Store.SetFloat(SaveKeys.Sound, sound);
             host.Store.Commit();
-            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings));
+            Console.WriteLine("settings: " + ShippedWindow.Describe(window, settings) + (SoundOff ? ", music and sound off" : ", music and sound on"));
             Console.WriteLine($"{"entry",-28} {"longest",8} {"frames>50ms",11} {"to ready",9}   (ms)");
 
+            FrameStages.enabled = true;
             var clock = Stopwatch.StartNew();
             host.LoadScene(SceneNames.MainMenu);
             double build = clock.Elapsed.TotalMilliseconds;
@@ -85,11 +95,10 @@ public sealed class FirstEntryBench : IBenchmark
         while (!load.isDone || host.ActiveSceneName != scene)
         {
             float before = load.progress;
-            var paused = GC.GetTotalPauseDuration();
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
-            if (ms > 50 && Verbose) Console.WriteLine($"    {ms,7:0.0} ms at loading progress {before:0.00} ({(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms of it the collector's, {Drawing(window):0} drawing)");
+            if (ms > 50) Console.WriteLine($"    {ms,7:0.0} ms at loading progress {before:0.00}: {Stages()}");
         }
         double ready = clock.Elapsed.TotalMilliseconds;
         longest = Math.Max(longest, Stay(host, window, StaySeconds, out int slowAfter));
@@ -106,7 +115,7 @@ public sealed class FirstEntryBench : IBenchmark
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
-            if (ms > 50 && Verbose) Console.WriteLine($"    {ms,7:0.0} ms in frame {host.FrameCount} of the scene ({Drawing(window):0} drawing)");
+            if (ms > 50) Console.WriteLine($"    {ms,7:0.0} ms in frame {host.FrameCount} of the scene: {Stages()}");
         }
         return longest;
     }
@@ -119,10 +128,23 @@ public sealed class FirstEntryBench : IBenchmark
         return (Stopwatch.GetTimestamp() - t0 - window.LastWaitTicks) * 1000.0 / Stopwatch.Frequency;
     }
 
-    static double Drawing(RaylibBackend window)
+    // The frame's longest stage and, when some work inside the stages took a good share, the longest of those.
+    static string Stages()
     {
-        var (scene, ui, present) = window.LastRenderTicks;
-        return (scene + ui + present) * 1000.0 / Stopwatch.Frequency;
+        var stage = FrameStages.Longest(FrameStage.Input, FrameStages.FirstInner);
+        var inner = FrameStages.Longest(FrameStages.FirstInner, FrameStage.Collector + 1);
+        var text = $"{stage} {FrameStages.Milliseconds(stage):0} ms";
+        if (Verbose) text += Every();
+        else if (FrameStages.Milliseconds(inner) >= 5) text += $" (of the frame: {inner} {FrameStages.Milliseconds(inner):0} ms)";
+        return text;
+    }
+
+    static string Every()
+    {
+        var text = "";
+        for (var s = FrameStage.Input; s <= FrameStage.Collector; s++)
+            if (FrameStages.Milliseconds(s) >= 1) text += $", {s} {FrameStages.Milliseconds(s):0}";
+        return text;
     }
 
     static void Report(string entry, double longest, int slow, double ready) =>

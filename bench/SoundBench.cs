@@ -8,7 +8,8 @@ namespace Knockshot.Bench;
 
 /// <summary>
 /// "sound": what it costs to synthesise every clip (each take built afresh, one thread), with the loudness and true
-/// peak of each. With KNOCKSHOT_WAV_DIR set it also writes every take there as a WAV file for listening.
+/// peak of each. With KNOCKSHOT_WAV_DIR set it also writes every take there as a WAV file for listening; with
+/// <c>--lengths</c> it prints the game's table of take lengths afresh.
 /// </summary>
 public sealed class SoundBench : IBenchmark
 {
@@ -37,6 +38,16 @@ public sealed class SoundBench : IBenchmark
         }
         Console.WriteLine($"all clips built in {total.Elapsed.TotalMilliseconds:0} ms on one thread");
         foreach (var (role, ms) in byRole) Console.WriteLine($"  {role,-10} {ms,7:0} ms");
+        if (Environment.GetCommandLineArgs().Contains("--lengths")) PrintLengths();
+    }
+
+    // The entries of the game's table of take lengths, as they go in its source.
+    static void PrintLengths()
+    {
+        Console.WriteLine("take lengths (frames):");
+        foreach (var recipe in SoundLibrary.Recipes)
+            for (int take = 0; take < recipe.takes; take++)
+                Console.WriteLine($"        [\"{recipe.TakeName(take)}\"] = {recipe.Build(take).frames},");
     }
 
     static float[] ToFloat(AudioClip clip)

@@ -115,7 +115,7 @@ public sealed class StartupBench : IBenchmark
         return 0;
     }
 
-    static string? FindApp()
+    internal static string? FindApp()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

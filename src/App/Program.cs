@@ -10,6 +10,7 @@ using Knockshot.Engine.Storage;
 using Knockshot.Game.common;
 using Knockshot.Game.common.sprites;
 using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend;
 using Knockshot.Game.scenes;
 using Knockshot.Game.services;
 
@@ -84,6 +85,7 @@ public static class Program
 
         GameScenes.RegisterAll();
         SandboxScene.Register();
+        ModelsScene.Register();
         string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
@@ -96,6 +98,9 @@ public static class Program
         (windowSettings.Width, windowSettings.Height) =
             WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
         windowSettings.Icon = GameIcon.Paint();
+        // Before the window and the host: what the window finds as it opens (its font) and what the store says while
+        // it opens (a folder it cannot use) reach the log and the console too.
+        Debug.sink = diagnostics.Line;
         var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
@@ -112,8 +117,6 @@ public static class Program
         var services = DesktopServices.Create(dataDir);
         if (services.Get<IApplication>() is DesktopApplication app) app.QuitRequested += () => backend.QuitRequested = true;
         using var endSignals = QuitSignals.Listen(() => backend.QuitRequested = true);
-        // Before the host: what the store says while it opens (a folder it cannot use) reaches the console too.
-        Debug.sink = diagnostics.Line;
         try
         {
             using var host = GameHost.Create(new GameHostOptions
@@ -135,6 +138,7 @@ public static class Program
             if (!options.Mute && !backend.AudioAvailable) Debug.Log("Audio device not available; the game runs silent.");
             SaveNotice.Install();
             ControlBindings.Load(host.Store);
+            if (options.Scene is not null) DirectLaunch.Prepare(scene);
             host.LoadScene(scene);
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EMesh = Knockshot.Engine.Rendering.Mesh;
@@ -46,7 +47,9 @@ public sealed unsafe class GpuResources : IDisposable
         }
         _meshes.TryGetValue(mesh, out var e);
         if (e.gpu.VaoId != 0) UnloadMesh(e.gpu);
+        long t = FrameStages.Start();
         e.gpu = Upload(mesh);
+        FrameStages.Stop(FrameStage.MeshUpload, t);
         e.version = mesh.Version;
         e.lastUsed = CacheClock.now;
         _meshes[mesh] = e;
@@ -83,22 +86,11 @@ public sealed unsafe class GpuResources : IDisposable
             found.lastUsed = CacheClock.now;
             return found.gpu;
         }
-        if (_textures.TryGetValue(texture, out var e))
-        {
-            if (e.gpu.Width == texture.width && e.gpu.Height == texture.height)
-            {
-                fixed (byte* p = texture.rgba) UpdateTexture(e.gpu, p);
-                GenTextureMipmaps(ref e.gpu);
-                SetWrap(e.gpu, texture.repeat);
-                e.version = texture.Version;
-                e.repeat = texture.repeat;
-                e.lastUsed = CacheClock.now;
-                _textures[texture] = e;
-                return e.gpu;
-            }
-            UnloadTexture(e.gpu);
-        }
+        // Changed pixels: a fresh texture with a fresh chain (cheaper than the driver rebuilding the mipmaps).
+        if (_textures.TryGetValue(texture, out var e)) UnloadTexture(e.gpu);
+        long t = FrameStages.Start();
         e.gpu = Upload(texture);
+        FrameStages.Stop(FrameStage.TextureUpload, t);
         e.version = texture.Version;
         e.repeat = texture.repeat;
         e.lastUsed = CacheClock.now;
@@ -108,13 +100,14 @@ public sealed unsafe class GpuResources : IDisposable
 
     static Texture2D Upload(ETexture texture)
     {
+        // The chain is made here, not by the driver: a software GL builds a shader per texture shape for that.
+        var chain = UI.MipChain.Build(texture.rgba, texture.width, texture.height, out int levels);
         Texture2D t;
-        fixed (byte* p = texture.rgba)
+        fixed (byte* p = chain)
         {
-            var img = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = LoadTextureFromImage(img);
         }
-        GenTextureMipmaps(ref t);
         SetTextureFilter(t, Filter);
         Rlgl.TextureParameters(t.Id, RlTextureMipmapBiasRatio, MipBiasHundredths);
         SetWrap(t, texture.repeat);

@@ -20,7 +20,7 @@ public sealed unsafe class LightingShader : IDisposable
     public const int MaxPointLights = 5;
 
     /// <summary>Smoothness under which a non-metal is drawn matte, with no highlight or reflection.</summary>
-    public const float MatteBelow = 0.25f;
+    public const float MatteBelow = Knockshot.Engine.Rendering.SurfaceLighting.MatteBelow;
 
     readonly ShaderVariant?[] _variants = new ShaderVariant?[ShaderVariant.Count];
     readonly SceneUniforms _scene = new();

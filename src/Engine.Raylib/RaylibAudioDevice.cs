@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Knockshot.Engine.Audio;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -55,7 +56,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!isAvailable || clip.samples.Length == 0) return 0;
+        if (!isAvailable || clip.frames == 0) return 0;
         int streamSlot = loop ? FreeStreamSlot() : -1;
         if (loop && streamSlot < 0) return 0;
         int slot = FreeSlot();
@@ -237,6 +238,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return found.sound;
         }
         Sound s;
+        long t = FrameStages.Start();
         var data = (short*)MemAlloc((uint)(clip.samples.Length * sizeof(short)));
         for (int i = 0; i < clip.samples.Length; i++) data[i] = clip.samples[i];
         var wave = new Wave
@@ -249,6 +251,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         };
         s = LoadSoundFromWave(wave);
         UnloadWave(wave);
+        FrameStages.Stop(FrameStage.SoundUpload, t);
         _sounds[clip] = new Loaded { sound = s, lastUsed = CacheClock.now };
         return s;
     }

@@ -53,6 +53,7 @@ public sealed partial class RaylibBackend : IDisplay
         if (IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
         if (IsWindowFullscreen()) ToggleFullscreen();
         _mode = mode;
+        _mustDraw = true;
         switch (mode)
         {
             case WindowMode.Windowed:
@@ -118,6 +119,7 @@ public sealed partial class RaylibBackend : IDisplay
     // A window resized by hand keeps that size for the next start.
     void NoteResize()
     {
+        _mustDraw = true;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         if (_mode == WindowMode.Windowed) _windowed = new Resolution(GetScreenWidth(), GetScreenHeight());
     }

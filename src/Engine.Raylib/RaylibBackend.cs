@@ -29,6 +29,7 @@ public sealed partial class RaylibBackend : IGameBackend
     string? _screenshotPath;
     bool _disposed;
     Scene? _drawnScene;
+    bool _switchHeld;
 
     /// <summary>Set when a requested screenshot was written: the path and whether it worked.</summary>
     public (string path, bool ok)? LastScreenshot { get; private set; }
@@ -42,6 +43,16 @@ public sealed partial class RaylibBackend : IGameBackend
     /// <summary>For measuring only: wait for the GPU after the 3D pass and after the UI, so each part's time includes
     /// its own rasterizing (a software GL otherwise does it all later, at whichever call flushes first).</summary>
     public bool FinishEachPass { get; set; }
+
+    /// <summary>For measuring only: draw every frame, even one of menus that has not changed since the last.</summary>
+    public bool RedrawUnchanged { get; set; }
+
+    /// <summary>Longest time an unchanged screen of menus goes without being drawn again.</summary>
+    public const double RedrawAtLeastEvery = 0.25;
+
+    double _drawnAt = double.NegativeInfinity, _presentedAt;
+    float _frameTime;
+    bool _mustDraw = true;
 
     /// <summary>The GL renderer's name (GL_RENDERER), read when the window opened.</summary>
     public string Renderer { get; }
@@ -97,7 +108,18 @@ public sealed partial class RaylibBackend : IGameBackend
         Renderer = RendererProbe.ReadRenderer();
         SoftwareRenderer = RendererProbe.IsSoftware(Renderer);
         PlaceWindow();
+        _presentedAt = GetTime();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // The UI's code compiles on a worker and its font atlases go up now, while the window opens, not in the
+        // menu's first frame.
+        _ = Task.Run(() =>
+        {
+            Precompile.Area(typeof(UiRenderer).Assembly, "Knockshot.Engine.Raylib");
+            Precompile.Area(typeof(Knockshot.Engine.UI.Canvas).Assembly, "Knockshot.Engine.UI");
+            Precompile.Area(typeof(VirtualInput).Assembly, "Knockshot.Engine.Input");
+        });
+        UiFonts.Load();
+        WarmUpDrawing();
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
         _preparer = new ScenePreparer(_scene);
@@ -109,6 +131,30 @@ public sealed partial class RaylibBackend : IGameBackend
         else AudioListener.muteAll = true;
     }
 
+    // One blank frame drawn as the window opens, with pictures and text as the UI draws them (blended, a mipmapped
+    // picture shrunk and grown, clipped) in black on black: the software GL builds its code for each of those ways
+    // of drawing here rather than in the menu's first frame.
+    static void WarmUpDrawing()
+    {
+        var shade = new Raylib_cs.Color(0, 0, 0, 128);
+        var img = GenImageColor(8, 8, Raylib_cs.Color.White);
+        ImageMipmaps(ref img);
+        var mipmapped = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(mipmapped, TextureFilter.Trilinear);
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        DrawTexturePro(UiTextures.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 64, 64), default, 0f, shade);
+        DrawTexturePro(mipmapped, new Rectangle(0, 0, 8, 8), new Rectangle(0, 0, 3, 3), default, 0f, shade);
+        DrawTexturePro(mipmapped, new Rectangle(0, 0, 8, 8), new Rectangle(0, 0, 96, 96), default, 15f, shade);
+        BeginScissorMode(0, 0, 32, 32);
+        DrawTextEx(UiFonts.Get(bold: false, 32), "Knockshot", default, 32, 1, shade);
+        EndScissorMode();
+        DrawTextEx(UiFonts.Get(bold: true, 64), "Knockshot", default, 64, 1, shade);
+        EndDrawing();
+        UnloadTexture(mipmapped);
+    }
+
     /// <summary>The user closed the window (or the game asked to quit).</summary>
     public bool ShouldClose => WindowShouldClose() || QuitRequested;
 
@@ -117,7 +163,7 @@ public sealed partial class RaylibBackend : IGameBackend
     /// <summary>Seconds the last frame took; the first frame after focus returns counts as one ordinary frame.</summary>
     public float TakeFrameTime()
     {
-        float dt = GetFrameTime();
+        float dt = _frameTime;
         if (_focusReturned)
         {
             _focusReturned = false;
@@ -163,7 +209,7 @@ public sealed partial class RaylibBackend : IGameBackend
 
         var state = RaylibInput.Read();
         UpdateCapture(input, ref state);
-        _mapper.Apply(state, input, Screen.height, GetFrameTime());
+        _mapper.Apply(state, input, Screen.height, _frameTime);
     }
 
     void TrackFocus()
@@ -171,6 +217,7 @@ public sealed partial class RaylibBackend : IGameBackend
         bool focused = IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
+        _mustDraw = true;
         if (focused) _focusReturned = true;
         GameHost.Current?.SetFocus(focused);
     }
@@ -219,16 +266,47 @@ public sealed partial class RaylibBackend : IGameBackend
     public void Render()
     {
         double frameStart = GetTime();
+        long stage = FrameStages.Start();
         if (CacheClock.Tick(frameStart)) ReleaseUnused();
+        FrameStages.Stop(FrameStage.Release, stage);
         var scene = SceneManager.GetActiveScene();
         bool sceneChanged = !ReferenceEquals(scene, _drawnScene);
+        // A scene that has just taken another's place is first drawn in the next frame: tearing the old one down and
+        // waking the new one is a frame's work already, and the loading bar stays on screen meanwhile.
+        if (sceneChanged && _drawnScene is not null && !_switchHeld)
+        {
+            _switchHeld = true;
+            AudioRegistry.Update();
+            LastRenderTicks = default;
+            _pacer.Wait(CurrentFrameCap());
+            return;
+        }
+        _switchHeld = false;
         _drawnScene = scene;
+        stage = FrameStages.Start();
         AudioRegistry.Update();
+        FrameStages.Stop(FrameStage.Sound, stage);
         long t0 = Stopwatch.GetTimestamp();
+        stage = FrameStages.Start();
         _preparer.Step();
+        FrameStages.Stop(FrameStage.Prepare, stage);
+        if (!sceneChanged && ShowsWhatIsOnScreen(frameStart))
+        {
+            // Nothing to draw: the window keeps the last picture, and the input still moves on a frame.
+            PollInputEvents();
+            FramePresented();
+            LastRenderTicks = (Stopwatch.GetTimestamp() - t0, 0, 0);
+            _pacer.Wait(CurrentFrameCap());
+            return;
+        }
+        _drawnAt = frameStart;
+        _mustDraw = false;
         BeginDrawing();
         float scale = RenderScale;
+        stage = FrameStages.Start();
         _scene.RenderShadows();
+        FrameStages.Stop(FrameStage.Shadows, stage);
+        stage = FrameStages.Start();
         if (scale < 1f && _scene.HasCameras)
         {
             _scaled.Begin(scale);
@@ -237,10 +315,13 @@ public sealed partial class RaylibBackend : IGameBackend
         }
         else _scene.Render();
         if (FinishEachPass) FinishGpu();
+        FrameStages.Stop(FrameStage.Scene3D, stage);
         long t1 = Stopwatch.GetTimestamp();
         // The UI draws over the 3D pass.
+        stage = FrameStages.Start();
         UiRenderer.Draw();
         if (FinishEachPass) FinishGpu();
+        FrameStages.Stop(FrameStage.Ui, stage);
         long t2 = Stopwatch.GetTimestamp();
         if (_screenshotPath is not null)
         {
@@ -248,12 +329,42 @@ public sealed partial class RaylibBackend : IGameBackend
             _screenshotPath = null;
             LastScreenshot = (path, ScreenCapture.Save(path));
         }
+        stage = FrameStages.Start();
         EndDrawing();
+        FramePresented();
+        FrameStages.Stop(FrameStage.Present, stage);
+        stage = FrameStages.Start();
         // The scene before is gone: what the new scene's first frame did not draw was its.
         if (sceneChanged) ReleaseDrawnBefore(frameStart);
+        FrameStages.Stop(FrameStage.Release, stage);
         long t3 = Stopwatch.GetTimestamp();
         LastRenderTicks = (t1 - t0, t2 - t1, t3 - t2);
         _pacer.Wait(CurrentFrameCap());
+    }
+
+    /// <summary>
+    /// True when this frame would draw exactly the picture in the window: a screen of menus only (no 3D view) whose UI
+    /// has not changed since the last frame, drawn again at least every <see cref="RedrawAtLeastEvery"/> seconds in
+    /// case the window lost its picture (another window passed over it).
+    /// </summary>
+    bool ShowsWhatIsOnScreen(double now)
+    {
+        if (_scene.HasCameras)
+        {
+            UiRenderer.ForgetLastFrame();
+            return false;
+        }
+        bool same = UiRenderer.SameAsLastFrame();
+        return same && !RedrawUnchanged && !_mustDraw && _screenshotPath is null && now - _drawnAt < RedrawAtLeastEvery;
+    }
+
+    // Raylib measures a frame from one present to the next; a frame with nothing to draw presents nothing, so the
+    // backend keeps that clock itself.
+    void FramePresented()
+    {
+        double t = GetTime();
+        _frameTime = (float)(t - _presentedAt);
+        _presentedAt = t;
     }
 
     void ReleaseUnused()

@@ -94,9 +94,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadowsReady = true;
         int count = SortedCameras();
         _light = count == 0 ? default : Sun();
-        // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye.
+        // The first camera is the world's view; later ones (the gun's) share its map, since they look from the same eye,
+        // and what they draw casts into it too: the player's gun shades the counter and the floor in front of it.
         if (count > 0 && ShadowMapIfOn() is { } shadowMap && _light.sunColor != Vector3.Zero)
-            shadowMap.Render(_cameras[0], RenderRegistry.Renderers, _gpu, ref _light);
+        {
+            int casters = 0;
+            for (int i = 0; i < count; i++) casters |= _cameras[i].cullingMask;
+            shadowMap.Render(_cameras[0], casters, RenderRegistry.Renderers, _gpu, ref _light);
+        }
         _material.Maps[ShaderVariant.ShadowUnit].Texture = _light.shadows ? _shadowMap!.Texture : default;
     }
 

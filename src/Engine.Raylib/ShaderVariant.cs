@@ -1,4 +1,5 @@
 using System.Numerics;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -36,7 +37,9 @@ sealed unsafe class ShaderVariant : IDisposable
         bool lit = (key & 1) != 0, shine = (key & 2) != 0, tex = (key & 4) != 0, fog = (key & 8) != 0, shadow = (key & 16) != 0;
         int points = key >> 5;
         string defines = $"#version 330\n#define LIT {B(lit)}\n#define SHINE {B(shine)}\n#define TEX {B(tex)}\n#define FOG {B(fog)}\n#define SHADOW {B(shadow)}\n#define POINTS {points}\n";
+        long t = FrameStages.Start();
         shader = LoadShaderFromMemory(defines + ShaderSource.Vertex, defines + ShaderSource.Fragment);
+        FrameStages.Stop(FrameStage.ShaderCompile, t);
         _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient"); _toSun = Loc("toSun"); _sunColor = Loc("sunColor");
         _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor"); _pointInvRange = Loc("pointInvRange");
         _emission = Loc("emission"); _tiling = Loc("tiling"); _viewPos = Loc("viewPos"); _exposure = Loc("exposure");

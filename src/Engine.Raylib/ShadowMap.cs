@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using ECamera = Knockshot.Engine.Rendering.Camera;
@@ -56,7 +57,9 @@ public sealed unsafe class ShadowMap : IDisposable
         glTexParameteri(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
         glTexParameteri(GlTexture2D, GlCompareFunc, GlLessEqual);
         glBindTexture(GlTexture2D, 0);
+        long t = FrameStages.Start();
         _shader = LoadShaderFromMemory(DepthVertex, DepthFragment);
+        FrameStages.Stop(FrameStage.ShaderCompile, t);
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -65,10 +68,11 @@ public sealed unsafe class ShadowMap : IDisposable
     public bool IsValid => _fbo != 0 && Rlgl.FramebufferComplete(_fbo) && IsShaderValid(_shader);
 
     /// <summary>
-    /// Draws the casters seen by <paramref name="view"/> into the map and fills in the sun's matrix, texel and offsets
-    /// of <paramref name="light"/>. Call inside BeginDrawing, before the cameras draw.
+    /// Draws the casters on the layers of <paramref name="casterMask"/> round <paramref name="view"/> into the map and
+    /// fills in the sun's matrix, texel and offsets of <paramref name="light"/>. Call inside BeginDrawing, before the
+    /// cameras draw.
     /// </summary>
-    public void Render(ECamera view, IReadOnlyList<MeshRenderer> renderers, GpuResources gpu, ref SceneLight light)
+    public void Render(ECamera view, int casterMask, IReadOnlyList<MeshRenderer> renderers, GpuResources gpu, ref SceneLight light)
     {
         float radius = MathF.Max(RenderSettings.shadowDistance * 0.5f, 1f);
         float texel = 2f * radius / _size;
@@ -91,7 +95,7 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
         glEnable(GlPolygonOffsetFill);
         glPolygonOffset(1.5f, 2f);
-        CastersLastFrame = DrawCasters(view, renderers, gpu, RaylibConvert.ToEngine(centre), radius);
+        CastersLastFrame = DrawCasters(casterMask, renderers, gpu, RaylibConvert.ToEngine(centre), radius);
         glDisable(GlPolygonOffsetFill);
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
@@ -103,10 +107,9 @@ public sealed unsafe class ShadowMap : IDisposable
         light.normalOffset = texel * 1.5f;
     }
 
-    int DrawCasters(ECamera view, IReadOnlyList<MeshRenderer> renderers, GpuResources gpu, Vector3 centre, float radius)
+    int DrawCasters(int mask, IReadOnlyList<MeshRenderer> renderers, GpuResources gpu, Vector3 centre, float radius)
     {
         int drawn = 0;
-        int mask = view.cullingMask;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

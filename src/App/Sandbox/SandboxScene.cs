@@ -88,6 +88,7 @@ public static class SandboxScene
         face.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
 
         var barrel = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Barrel", new Material("Barrel", Color.white, ProceduralTextures.Barrel()));
+        barrel.GetComponent<MeshFilter>()!.mesh = Mesh.Barrel;
         barrel.transform.position = new Vector3(5.6f, 1.1f, 3.2f);
         barrel.transform.localScale = new Vector3(0.8f, 0.6f, 0.8f);
 

@@ -1,4 +1,5 @@
 using Knockshot.Engine.Core;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -66,6 +67,13 @@ public static unsafe class UiFonts
     {
         if (_loaded) return;
         _loaded = true;
+        long t = FrameStages.Start();
+        try { LoadFaces(); }
+        finally { FrameStages.Stop(FrameStage.FontAtlas, t); }
+    }
+
+    static void LoadFaces()
+    {
         Prepare();
         var face = _baking!.GetAwaiter().GetResult();
         _baking = null;

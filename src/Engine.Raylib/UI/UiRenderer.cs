@@ -34,8 +34,30 @@ public static class UiRenderer
     static int _clipDepth;
     static bool _initialised;
 
+    // While set, the walk writes down what it would draw instead of drawing it.
+    static UiDrawRecord? _recording;
+    static readonly UiDrawRecord _record = new();
+
     /// <summary>Draws every active canvas of the running game.</summary>
-    public static void Draw()
+    public static void Draw() => Walk();
+
+    /// <summary>
+    /// Walks the UI as <see cref="Draw"/> would, without drawing: true when it would draw exactly what it would have
+    /// drawn when last asked. Ask every frame, or call <see cref="ForgetLastFrame"/> for a frame drawn without asking.
+    /// </summary>
+    public static bool SameAsLastFrame()
+    {
+        _record.Begin();
+        _recording = _record;
+        try { Walk(); }
+        finally { _recording = null; }
+        return _record.End();
+    }
+
+    /// <summary>The next <see cref="SameAsLastFrame"/> reports a change (the screen showed something else since).</summary>
+    public static void ForgetLastFrame() => _record.Forget();
+
+    static void Walk()
     {
         if (!EventSystem.isRunning) return;
         if (!_initialised)
@@ -50,8 +72,10 @@ public static class UiRenderer
             if (c.destroyed || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.rectTransform.Resolve(out var frame);
             _clipDepth = 0;
+            _recording?.Add(-1L);
             DrawNode(c.gameObject, in frame, true, 1f, Visual.Identity);
-            if (_clipDepth > 0) { EndScissorMode(); _clipDepth = 0; }
+            if (_clipDepth > 0 && _recording is null) EndScissorMode();
+            _clipDepth = 0;
         }
     }
 
@@ -119,7 +143,17 @@ public static class UiRenderer
         var shown = Transform(draw, vis);
         float ppu = frame.scale.Y * vis.k;
 
-        if (graphic is not null && graphic.enabled)
+        if (graphic is not null && graphic.enabled && _recording is { } record)
+        {
+            record.Add(draw);
+            record.Add(shown);
+            record.Add(vis.m);
+            record.Add(ppu);
+            record.Add(alpha);
+            record.AddRef(graphic);
+            graphic.AddLook(record);
+        }
+        else if (graphic is not null && graphic.enabled)
         {
             if (graphic is EImage img)
             {
@@ -171,13 +205,19 @@ public static class UiRenderer
         if (_clipDepth > 0) r = r.Intersect(_clips[_clipDepth - 1]);
         if (_clipDepth < _clips.Length) _clips[_clipDepth] = r;
         _clipDepth++;
-        Scissor(r);
+        if (_recording is { } record)
+        {
+            record.Add(-2L);
+            record.Add(r);
+        }
+        else Scissor(r);
     }
 
     static void PopClip()
     {
         _clipDepth--;
-        if (_clipDepth == 0) EndScissorMode();
+        if (_recording is { } record) record.Add(-3L);
+        else if (_clipDepth == 0) EndScissorMode();
         else Scissor(_clips[Math.Min(_clipDepth, _clips.Length) - 1]);
     }
 

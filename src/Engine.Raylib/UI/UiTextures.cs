@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Knockshot.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using ETexture = Knockshot.Engine.Rendering.Texture;
@@ -48,7 +49,9 @@ internal static unsafe class UiTextures
             // Changed pixels: a fresh texture with a fresh chain (cheaper than the driver rebuilding the mipmaps).
             UnloadTexture(e.gpu);
         }
+        long start = FrameStages.Start();
         var gpu = Upload(t);
+        FrameStages.Stop(FrameStage.UiUpload, start);
         _cache[t] = new Entry { gpu = gpu, version = t.Version, lastUsed = CacheClock.now };
         return gpu;
     }

@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
     float _volume = 1f;
+    AudioClip? _making;
     float _pitch = 1f;
     public bool loop;
     public bool playOnAwake = true;
@@ -92,10 +93,11 @@ public sealed class AudioSource : Behaviour
         _take = clip.NextTake();
         Spatial(out float distanceGain, out float pan);
         _sentVolume = EffectiveVolume(1f) * distanceGain;
-        _voice = device.Play(_take, _sentVolume, _pitch, loop);
+        // A silent sound is not handed to the device (which would make its samples): its clock runs all the same.
+        _voice = _sentVolume > 0f ? device.Play(_take, _sentVolume, _pitch, loop) : 0;
         _sentPitch = _pitch;
         _sentPan = pan;
-        if (pan != 0f) device.SetPan(_voice, pan);
+        if (pan != 0f && _voice != 0) device.SetPan(_voice, pan);
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever plays already, at volume × <paramref name="volumeScale"/>.</summary>
@@ -110,8 +112,9 @@ public sealed class AudioSource : Behaviour
         if (slot != 0) device.Stop(slot);
         // A one-shot is placed once, where it starts: it is over before the listener moves far.
         Spatial(out float distanceGain, out float pan);
-        slot = device.Play(oneShot, EffectiveVolume(Math.Max(0f, volumeScale)) * distanceGain, _pitch, false);
-        if (pan != 0f) device.SetPan(slot, pan);
+        float volume = EffectiveVolume(Math.Max(0f, volumeScale)) * distanceGain;
+        slot = volume > 0f ? device.Play(oneShot, volume, _pitch, false) : 0;
+        if (pan != 0f && slot != 0) device.SetPan(slot, pan);
         _oneShotNext = (_oneShotNext + 1) % MaxOneShots;
         _oneShotEnd = Math.Max(_oneShotEnd, Clock + oneShot.length / Rate);
         if (_paused) { _paused = false; _playing = false; }
@@ -171,9 +174,28 @@ public sealed class AudioSource : Behaviour
     internal void SyncDevice(IAudioDevice device)
     {
         if (_voice != 0 && !MainPlaying && !_paused) { device.Stop(_voice); _voice = 0; }
-        if (_voice == 0) return;
+        if (_voice == 0 && !(loop && MainPlaying && !_paused)) return;
         Spatial(out float distanceGain, out float pan);
         float v = EffectiveVolume(1f) * distanceGain;
+        if (_voice == 0)
+        {
+            // A loop that started silent is heard from the moment it is turned up, once a worker has made its samples
+            // (a long loop would hold up the frame).
+            if (v <= 0f || _take is null || !device.isAvailable) return;
+            if (!_take.hasSamples)
+            {
+                if (!ReferenceEquals(_making, _take))
+                {
+                    _making = _take;
+                    ThreadPool.QueueUserWorkItem(c => _ = c.samples, _take, preferLocal: false);
+                }
+                return;
+            }
+            _voice = device.Play(_take, v, _pitch, loop);
+            _sentVolume = v;
+            _sentPitch = _pitch;
+            _sentPan = 0f;
+        }
         if (v != _sentVolume || _pitch != _sentPitch)
         {
             device.SetVolumeAndPitch(_voice, v, _pitch);

@@ -11,7 +11,7 @@ public sealed class LoopStream
 
     public LoopStream(AudioClip clip)
     {
-        if (clip.samples.Length == 0) throw new ArgumentException($"audio clip '{clip.name}' has no samples to loop", nameof(clip));
+        if (clip.frames == 0) throw new ArgumentException($"audio clip '{clip.name}' has no samples to loop", nameof(clip));
         this.clip = clip;
         _samples = clip.samples;
     }

@@ -1,3 +1,5 @@
+using Knockshot.Engine.Hosting;
+
 namespace Knockshot.Engine.Core;
 
 internal static partial class Runtime
@@ -14,14 +16,22 @@ internal static partial class Runtime
     internal static void RunFrame(float dt)
     {
         Time.BeginFrame(dt);
+        long t = FrameStages.Start();
         foreach (var hook in afterInput) hook();
+        FrameStages.Stop(FrameStage.Input, t);
+        t = FrameStages.Start();
         RunStarts();
+        FrameStages.Stop(FrameStage.Starts, t);
+        t = FrameStages.Start();
         RunFixedSteps();
+        FrameStages.Stop(FrameStage.Physics, t);
+        t = FrameStages.Start();
         updates.Run();
         Scheduler.RunDue();
         Routines.RunDue();
         lateUpdates.Run();
         ProcessDestroys();
+        FrameStages.Stop(FrameStage.Updates, t);
         SceneManager.ProcessPending();
     }
 

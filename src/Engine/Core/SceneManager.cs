@@ -1,3 +1,5 @@
+using Knockshot.Engine.Hosting;
+
 namespace Knockshot.Engine.Core;
 
 /// <summary>
@@ -86,7 +88,9 @@ public static class SceneManager
             var name = _pendingName;
             _pendingName = null;
             _asyncLoad = null;
+            long switchStart = FrameStages.Start();
             LoadNow(name);
+            FrameStages.Stop(FrameStage.SceneSwitch, switchStart);
             return;
         }
         if (_asyncLoad is null) return;
@@ -94,6 +98,7 @@ public static class SceneManager
         var previous = Runtime.buildingScene;
         Runtime.buildingScene = load.scene;
         bool more;
+        long t = FrameStages.Start();
         try
         {
             more = load.steps.MoveNext();
@@ -102,6 +107,7 @@ public static class SceneManager
         finally
         {
             Runtime.buildingScene = previous;
+            FrameStages.Stop(FrameStage.SceneBuild, t);
         }
         load.frames++;
         if (more) return;
@@ -109,8 +115,10 @@ public static class SceneManager
         if (load.operation.progress < 0.9f) { load.operation.progress = 0.9f; return; }
         if (activationGate is { } gate && load.heldFrames < MaxHeldFrames && !gate(load.scene)) { load.heldFrames++; return; }
         _asyncLoad = null;
+        t = FrameStages.Start();
         Activate(load.scene);
         load.operation.Finish();
+        FrameStages.Stop(FrameStage.SceneSwitch, t);
     }
 
     /// <summary>Builds and activates a scene at once (the host's LoadScene, and LoadScene at the end of a frame).</summary>

@@ -81,11 +81,17 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame in the stated stage order.</summary>
     public void RunOneFrame(float dt)
     {
+        FrameStages.BeginFrame();
+        long t = FrameStages.Start();
         _backend.PollInput(Input);
         Input.BeginFrame();
+        FrameStages.Stop(FrameStage.Input, t);
         Runtime.RunFrame(dt);
+        t = FrameStages.Start();
         Store.Commit();
+        FrameStages.Stop(FrameStage.Store, t);
         _backend.Render();
+        FrameStages.EndFrame();
     }
 
     /// <summary>Tells the game the window gained or lost focus (the play scenes pause on losing it).</summary>

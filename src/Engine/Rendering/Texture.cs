@@ -16,7 +16,19 @@ public sealed class Texture
     public readonly int height;
 
     /// <summary>width * height * 4 bytes: r, g, b, a per pixel, rows top to bottom.</summary>
-    public readonly byte[] rgba;
+    /// <remarks>Made on first use: a picture waiting for its pixels (a shop's, before the shop opens) holds no memory.</remarks>
+    public byte[] rgba
+    {
+        get
+        {
+            var pixels = Volatile.Read(ref _rgba);
+            if (pixels is not null) return pixels;
+            Interlocked.CompareExchange(ref _rgba, new byte[width * height * 4], null);
+            return _rgba!;
+        }
+    }
+
+    byte[]? _rgba;
 
     /// <summary>True when the texture tiles (wrap addressing); false clamps at the edges.</summary>
     public bool repeat;
@@ -32,7 +44,6 @@ public sealed class Texture
         this.width = width;
         this.height = height;
         this.repeat = repeat;
-        rgba = new byte[width * height * 4];
     }
 
     /// <summary>Reads one pixel; outside the texture it wraps when <see cref="repeat"/> is set, else clamps.</summary>

@@ -22,6 +22,13 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas this graphic is drawn on, or null.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>();
 
+    /// <summary>Writes down everything of this graphic that changes how it is drawn (every field of its look).</summary>
+    public virtual void AddLook(UiDrawRecord record)
+    {
+        record.Add(color);
+        record.Add(stateTint);
+    }
+
     /// <summary>Whether a window point (y from the bottom) hits this graphic.</summary>
     public virtual bool Raycast(System.Numerics.Vector2 screenPoint) => rectTransform.ContainsScreenPoint(screenPoint);
 }

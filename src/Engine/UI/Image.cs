@@ -86,6 +86,29 @@ public sealed class Image : Graphic
         return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
     }
 
+    public override void AddLook(UiDrawRecord record)
+    {
+        base.AddLook(record);
+        record.AddRef(sprite);
+        record.Add(sprite?.Version ?? 0);
+        record.Add((long)type);
+        record.Add((long)fillMethod);
+        record.Add(fillOrigin);
+        record.Add(fillClockwise);
+        record.Add(_fillAmount);
+        record.Add(preserveAspect);
+        record.Add(border);
+        record.Add(borderScale);
+        record.Add(cornerRadius);
+        record.Add(shadowSize);
+        record.Add(shadowOffset);
+        record.Add(shadowColor);
+        record.Add(outlineWidth);
+        record.Add(outlineColor);
+        record.Add(headerHeight);
+        record.Add(headerColor);
+    }
+
     /// <summary>Sets the image to the picture's own size in canvas units.</summary>
     public void SetNativeSize()
     {

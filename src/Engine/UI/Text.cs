@@ -87,6 +87,26 @@ public sealed class Text : Graphic
         return new Vector2(x, top + i * layout.lineHeight);
     }
 
+    public override void AddLook(UiDrawRecord record)
+    {
+        base.AddLook(record);
+        record.AddRef(_text);
+        record.Add(fontSize);
+        record.Add((long)alignment);
+        record.Add(bold);
+        record.Add(wrap);
+        record.Add(bestFit);
+        record.Add(minFontSize);
+        record.Add(maxFontSize);
+        record.Add(lineSpacing);
+        record.Add(outlineWidth);
+        record.Add(outlineColor);
+        record.Add(shadowOffset);
+        record.Add(shadowColor);
+        record.Add(rectTransform.rect.size);
+        record.Add(TextMetrics.version);
+    }
+
     TextLayout Layout()
     {
         _layout ??= new TextLayout();

@@ -11,6 +11,9 @@ public sealed class BackdropSky : Behaviour
     /// <summary>The ground's colour: light bounced up from it, and what shiny things mirror below the horizon.</summary>
     public Color ground = new(0.46f, 0.42f, 0.36f);
     public float sunIntensity = 1.1f;
+    /// <summary>Metres from the eye where the haze begins; it is whole at <see cref="HazeEnd"/>.</summary>
+    public float hazeStart = 45f;
+    public const float HazeEnd = 250f;
     public Vector3 sunEuler = new(48f, -32f, 0f);
 
     protected override void OnEnable()
@@ -32,7 +35,7 @@ public sealed class BackdropSky : Behaviour
         RenderSettings.fogColor = fog;
         RenderSettings.groundColor = ground;
         // Blended in linear light, haze reads stronger: it starts further out, so a sea or a far field keeps its colour.
-        RenderSettings.fogStartDistance = 45f;
-        RenderSettings.fogEndDistance = 230f;
+        RenderSettings.fogStartDistance = hazeStart;
+        RenderSettings.fogEndDistance = HazeEnd;
     }
 }

@@ -13,6 +13,8 @@ public sealed partial class TouchScreenTest
         if (IsPlayableLevel(PlayedLevel)) NextLevelLoad();
         ADsOnOddLevels();
         timer = perLevelTimer;
+        // The boss stage's clock starts full: the red of the first stage's last seconds would say it is nearly out.
+        if (timerText is not null) timerText.color = _calmTimerColour;
     }
 
     void NextLevelLoad()
@@ -88,7 +90,6 @@ public sealed partial class TouchScreenTest
     {
         // A daily stage goes back to the cannon screen its card is on.
         if (daily.DailyPlay.Active) Store.SetInt(SaveKeys.SceneJump, ScreenNumbers.CannonLevels);
-        daily.DailyPlay.Stop();
         loadingPanel?.SetActive(true);
         bool panelShown = IsShown(levelCompleteScreen);
         if (panelShown && LevelIsHighestUnlocked() && KnockCounter.instance is { isLevelComp: true })
@@ -99,6 +100,8 @@ public sealed partial class TouchScreenTest
             ADsOnOddLevels();
         }
         ADsOnOddLevels();
+        // Only now: the ad steps above ask whether a daily stage was played.
+        daily.DailyPlay.Stop();
         Store.SetInt(SaveKeys.ShowRemoveAds, 1);
         StartCoroutine(LoadingScreen(SceneNames.MainMenu));
     }
@@ -143,10 +146,13 @@ public sealed partial class TouchScreenTest
         if (isShowADs) ShowAdMobNevra();
     }
 
-    /// <summary>The fail-ad rule: a failed or abandoned odd level from 1 to 15 queues an interstitial.</summary>
+    /// <summary>
+    /// The fail-ad rule: a failed or abandoned odd level from 1 to 15 queues an interstitial. The daily stage only
+    /// borrows level 1's place: it is no level of that rule, and shows none.
+    /// </summary>
     public void LevelFailAdsAvailabilityCheck()
     {
-        if (FailShowsAd(PlayedLevel)) isShowADs = true;
+        if (!daily.DailyPlay.Active && FailShowsAd(PlayedLevel)) isShowADs = true;
     }
 
     public void ShowADMob() => AdsIds.Live?.ShowAdmobInterstitial();

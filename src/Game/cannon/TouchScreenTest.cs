@@ -51,9 +51,12 @@ public sealed partial class TouchScreenTest : Behaviour
     /// <summary>Firing is blocked (paused, or the time ran out).</summary>
     public bool IsFiringBlocked => isPlaying;
 
+    Color _calmTimerColour = Color.white;
+
     protected override void Start()
     {
         Instance = this;
+        if (timerText is not null) _calmTimerColour = timerText.color;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         isExtraBall = false;
         isShowADs = false;
@@ -64,6 +67,10 @@ public sealed partial class TouchScreenTest : Behaviour
         foreach (var g in BG) g.SetActive(false);
         LevelLoading();
         timer = perLevelTimer;
+        // The stage's time from the first frame: an ad card over the opening stage holds the countdown back.
+        minutes = MathF.Floor(timer / 60f);
+        seconds = timer % 60f;
+        ShowTime();
         ShowBalls();
         AimSetUp();
         levelCounter = 0;

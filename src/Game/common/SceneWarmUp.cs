@@ -21,19 +21,22 @@ public static class SceneWarmUp
     /// <summary>Starts making what <paramref name="scene"/> uses (once per scene and run); returns at once.</summary>
     public static Work Start(string scene)
     {
+        // Only the sounds that can be heard are made; turning sound on later starts the warm-up anew for them.
+        bool effects = SoundLibrary.Heard(music: false), music = SoundLibrary.Heard(music: true);
+        string key = scene + (effects ? "+effects" : "") + (music ? "+music" : "");
         lock (Started)
         {
-            if (!Started.TryGetValue(scene, out var work))
+            if (!Started.TryGetValue(key, out var work))
             {
-                work = new Work(Steps(scene));
-                Started[scene] = work;
+                work = new Work(() => Steps(scene, effects, music));
+                Started[key] = work;
             }
             return work;
         }
     }
 
     /// <summary>The game's static holders of materials, textures and meshes whose namespace starts with <paramref name="area"/>.</summary>
-    static List<Action> Steps(string scene)
+    static List<Action> Steps(string scene, bool effects, bool music)
     {
         string area = scene == SceneNames.CanonShooting ? "Knockshot.Game.cannon" : "Knockshot.Game.range";
         var steps = new List<Action>();
@@ -43,7 +46,7 @@ public static class SceneWarmUp
             if (type.Namespace is null || !type.Namespace.StartsWith(area, StringComparison.Ordinal) || type.ContainsGenericParameters) continue;
             var getters = Holders(type);
             if (getters.Count > 0) steps.Add(() => { foreach (var g in getters) g.GetValue(null); });
-            steps.Add(() => Compile(type));
+            steps.Add(() => Precompile.Type(type));
         }
         // The scene's level files, read and checked once (and the reader compiled) off the game's thread.
         if (scene == SceneNames.CanonShooting)
@@ -51,20 +54,15 @@ public static class SceneWarmUp
             steps.Add(() => _ = cannon.levels.CannonContent.Default);
             steps.Add(cannon.build.ArenaBuilder.MakeTextures);
         }
-        else steps.Add(() => range.levels.RangeContentLoader.Load(scene == SceneNames.OutdoorShooting ? ModeNumbers.Outdoor : ModeNumbers.Indoor));
-        foreach (var recipe in SoundLibrary.Recipes) steps.Add(() => _ = recipe.clip);
+        else
+        {
+            steps.Add(() => range.levels.RangeContentLoader.Load(scene == SceneNames.OutdoorShooting ? ModeNumbers.Outdoor : ModeNumbers.Indoor));
+            foreach (int value in range.levels.RangeLevelSetup.HitValues) steps.Add(() => SpriteLibrary.Number(value));
+        }
+        foreach (var recipe in SoundLibrary.Recipes)
+            if (recipe.role == sounds.SoundRole.Music ? music : effects) steps.Add(recipe.MakeSamples);
         foreach (string name in SpriteLibrary.Names) steps.Add(() => SpriteLibrary.Get(name));
         return steps;
-    }
-
-    // Compiles the scene's code ahead, so its first build does not wait for the compiler method by method.
-    static void Compile(Type type)
-    {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var m in type.GetMethods(all))
-            if (!m.IsAbstract && !m.ContainsGenericParameters) System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle);
-        foreach (var c in type.GetConstructors(all))
-            System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(c.MethodHandle);
     }
 
     static List<PropertyInfo> Holders(Type type)
@@ -82,28 +80,31 @@ public static class SceneWarmUp
     /// <summary>One scene's warm-up: steps taken by a few worker threads in order; <see cref="progress"/> runs 0..1.</summary>
     public sealed class Work
     {
-        readonly List<Action> _steps;
+        // The list is found by reflection over the game's types, itself too slow for a frame: the workers make it.
+        readonly Lazy<List<Action>> _steps;
         readonly Task _task;
         int _next = -1, _done;
 
-        internal Work(List<Action> steps)
+        internal Work(Func<List<Action>> steps)
         {
-            _steps = steps;
+            _steps = new Lazy<List<Action>>(steps, LazyThreadSafetyMode.ExecutionAndPublication);
             _task = BackgroundWork.Run(Math.Clamp(Environment.ProcessorCount / 2, 1, 6), Drain, "scene warm-up");
         }
 
         public bool isDone => _task.IsCompleted;
 
-        public float progress => _steps.Count == 0 ? 1f : Volatile.Read(ref _done) / (float)_steps.Count;
+        public float progress => !_steps.IsValueCreated ? 0f
+            : _steps.Value.Count == 0 ? 1f : Volatile.Read(ref _done) / (float)_steps.Value.Count;
 
         /// <summary>Waits up to <paramref name="milliseconds"/> for the last step; true when all are done.</summary>
         public bool Wait(int milliseconds) => _task.Wait(milliseconds);
 
         void Drain()
         {
-            for (int i; (i = Interlocked.Increment(ref _next)) < _steps.Count;)
+            var steps = _steps.Value;
+            for (int i; (i = Interlocked.Increment(ref _next)) < steps.Count;)
             {
-                try { _steps[i](); }
+                try { steps[i](); }
                 // A step that fails here fails again where the scene asks for it, on the game's thread, and says why there.
                 catch (Exception) { }
                 Interlocked.Increment(ref _done);

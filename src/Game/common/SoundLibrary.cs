@@ -221,6 +221,22 @@ public static class SoundLibrary
         () => PanelWhoosh, () => NotEnoughMoney, () => UiBack, () => UiClick, () => Purchase,
     };
 
+    /// <summary>True when sound of that kind can be heard now: a device is open, the game is not muted and the
+    /// player's Music or Sound setting is above zero. Silent sounds are never synthesized.</summary>
+    public static bool Heard(bool music)
+    {
+        if (!AudioRegistry.device.isAvailable || AudioListener.muteAll) return false;
+        if (music && AudioMixer.main.music.gain <= 0f) return false;
+        return Engine.Storage.SaveStore.Current.GetFloat(music ? SaveKeys.Music : SaveKeys.Sound) > 0f;
+    }
+
+    /// <summary>Makes the menu's interface sounds on a worker thread if they can be heard (the menu asks as it starts).</summary>
+    public static void MakeInterfaceSoundsSoon()
+    {
+        if (!Heard(music: false)) return;
+        _ = BackgroundWork.Run(1, () => { foreach (var clip in InterfaceWarmUp) _ = clip().samples; }, "interface sounds");
+    }
+
     /// <summary>The looping clips (music, ambience and movement loops), every take of them.</summary>
     public static IReadOnlyList<AudioClip> Loops
     {

@@ -86,8 +86,7 @@ public static class SpriteLibrary
     // One lazy per picture: several threads may paint different pictures at once (the start-up warm-up), and a
     // picture asked for while it is being painted waits for that painting instead of starting another.
     private static readonly Dictionary<string, Lazy<Texture>> Cache = CreateCache();
-    private static readonly Dictionary<int, Texture> Numbers = new();
-    private static readonly object Gate = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Texture>> Numbers = new();
 
     /// <summary>Every fixed picture name, in a stable order.</summary>
     public static IReadOnlyCollection<string> Names => Builders.Keys;
@@ -99,6 +98,20 @@ public static class SpriteLibrary
             throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
         return entry.Value;
     }
+
+    /// <summary>
+    /// The picture called <paramref name="name"/> as <see cref="Get"/> makes it (read from the disk cache, or painted),
+    /// but not kept here: for a caller that copies the pixels into its own picture and lets this one go.
+    /// </summary>
+    public static Texture Paint(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+            throw new KeyNotFoundException($"no sprite called \"{name}\"; SpriteLibrary.Names lists them");
+        if (Cache[name] is { IsValueCreated: true } made) return made.Value;
+        return AssetCache.Picture(CacheFile(name), build);
+    }
+
+    static string CacheFile(string name) => "sprite-" + name + ".pic";
 
     /// <summary>
     /// The fixed pictures worth painting ahead at start-up, the main menu's first screen first: every icon and
@@ -141,18 +154,10 @@ public static class SpriteLibrary
     public static Texture Star(bool filled) => Get(filled ? StarFilled : StarEmpty);
 
     /// <summary>A big outlined score number such as "15" for the hit display, 144 pixels tall, cached per value.</summary>
-    public static Texture Number(int value)
-    {
-        lock (Gate)
-        {
-            if (!Numbers.TryGetValue(value, out Texture? t))
-            {
-                t = NumberSprites.Number(value);
-                Numbers[value] = t;
-            }
-            return t;
-        }
-    }
+    public static Texture Number(int value) =>
+        Numbers.GetOrAdd(value, v => new Lazy<Texture>(
+            () => AssetCache.Picture("sprite-number-" + v.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".pic", () => NumberSprites.Number(v)),
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static Dictionary<string, Func<Texture>> CreateBuilders()
     {
@@ -236,7 +241,7 @@ public static class SpriteLibrary
         foreach (var (name, build) in Builders)
         {
             // Kept on disk by name: a later run reads the pixels instead of painting them.
-            string file = "sprite-" + name + ".pic";
+            string file = CacheFile(name);
             cache[name] = new Lazy<Texture>(() => AssetCache.Picture(file, build), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return cache;

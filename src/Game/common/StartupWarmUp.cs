@@ -14,6 +14,8 @@ public static class StartupWarmUp
     public static Task Start()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return Task.CompletedTask;
+        // The menu's code compiles beside the painting, so its first frame does not wait for the compiler.
+        _ = Task.Run(() => Precompile.Area(typeof(StartupWarmUp).Assembly, "Knockshot.Game.frontend"));
         var work = Work();
         int next = -1;
         void Drain()

@@ -3,7 +3,7 @@ using Knockshot.Engine.Audio;
 namespace Knockshot.Game.frontend;
 
 /// <summary>
-/// Synthesizes a music loop off the main thread and starts it on its source as soon as it is ready, so a scene opens
+/// Synthesizes a music loop (when it can be heard) off the main thread and starts it on its source as soon as it is ready, so a scene opens
 /// at once and the music fades in a moment later.
 /// </summary>
 public sealed class BackgroundMusic : Behaviour
@@ -16,7 +16,14 @@ public sealed class BackgroundMusic : Behaviour
     {
         if (build is null || source is null) return;
         var make = build;
-        _task = Task.Run(make);
+        // Silent music is never synthesized: the source keeps its time, and turning the music up makes it then.
+        bool heard = SoundLibrary.Heard(music: true);
+        _task = Task.Run(() =>
+        {
+            var clip = make();
+            if (heard) _ = clip.samples;
+            return clip;
+        });
     }
 
     protected override void Update()

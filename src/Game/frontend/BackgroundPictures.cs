@@ -5,7 +5,9 @@ namespace Knockshot.Game.frontend;
 /// <summary>
 /// Paints pictures the first screen does not show (the cannon skins, the guns) off the main thread, so the menu's
 /// first frame is not held up by them. The screens hold placeholder textures of the right size from the start (the
-/// shop compares pictures by identity); each one's pixels are copied in on the frame its painting is done.
+/// shop compares pictures by identity); each one's pixels are copied in on the frame its painting is done. With
+/// <see cref="StartWhenShown"/> the painting waits until one of those screens opens, so the menu does not hold them
+/// before the player asks for them.
 /// </summary>
 public sealed class BackgroundPictures : Behaviour
 {
@@ -15,6 +17,7 @@ public sealed class BackgroundPictures : Behaviour
     bool[] _copied = Array.Empty<bool>();
     int _remaining;
     Task? _painter;
+    GameObject[] _screens = Array.Empty<GameObject>();
 
     /// <summary>A blank placeholder of the given size that later receives <paramref name="source"/>'s pixels.</summary>
     public Texture Add(string name, int width, int height, Func<Texture> source)
@@ -25,10 +28,21 @@ public sealed class BackgroundPictures : Behaviour
         return placeholder;
     }
 
+    /// <summary>True once the painting has begun (at start, or once a screen given to <see cref="StartWhenShown"/> opened).</summary>
+    public bool started => _painter is not null;
+
     /// <summary>True once every picture has arrived.</summary>
     public bool done => _painter is not null && _remaining == 0;
 
+    /// <summary>Paints only once one of <paramref name="screens"/> is shown (or <see cref="Finish"/> is called).</summary>
+    public void StartWhenShown(params GameObject[] screens) => _screens = screens;
+
     protected override void Start()
+    {
+        if (_screens.Length == 0) Paint();
+    }
+
+    void Paint()
     {
         int n = _sources.Count;
         _painted = new Texture?[n];
@@ -44,6 +58,11 @@ public sealed class BackgroundPictures : Behaviour
 
     protected override void Update()
     {
+        if (_painter is null)
+        {
+            if (!AnyShown()) return;
+            Paint();
+        }
         if (_remaining == 0) return;
         for (int i = 0; i < _painted.Length; i++)
         {
@@ -66,7 +85,15 @@ public sealed class BackgroundPictures : Behaviour
     /// <summary>Waits for every picture (tests, screenshots and tools that need the finished look at once).</summary>
     public void Finish()
     {
-        _painter?.Wait();
+        if (_painter is null) Paint();
+        _painter!.Wait();
         Update();
+    }
+
+    bool AnyShown()
+    {
+        foreach (var screen in _screens)
+            if (screen.activeInHierarchy) return true;
+        return false;
     }
 }

@@ -75,6 +75,7 @@ internal sealed partial class MenuBuilder
         b.BuildCannonShop();
         yield return 0.6f;
         b.BuildGunShop();
+        b._pictures.StartWhenShown(b._cannonShop!, b._gunShop!);
         b.BuildPacks();
         yield return 0.75f;
         b.BuildModals();
@@ -120,7 +121,7 @@ internal sealed partial class MenuBuilder
         {
             int skin = k;
             skins[k] = _pictures.Add(SpriteLibrary.CannonSkinNames[k], common.sprites.CannonSprites.Width, common.sprites.CannonSprites.Height,
-                () => SpriteLibrary.CannonSkin(skin));
+                () => SpriteLibrary.Paint(SpriteLibrary.CannonSkinNames[skin]));
         }
         _menu.CanonImages = skins;
         _gunPictures = new Texture[GunNumbers.Count];
@@ -128,7 +129,7 @@ internal sealed partial class MenuBuilder
         {
             int gun = g;
             _gunPictures[g] = _pictures.Add(SpriteLibrary.GunNames[g], common.sprites.GunSprites.Width, common.sprites.GunSprites.Height,
-                () => SpriteLibrary.Gun(gun));
+                () => SpriteLibrary.Paint(SpriteLibrary.GunNames[gun]));
         }
     }
 

@@ -129,14 +129,7 @@ public sealed partial class MenuManager : Behaviour
         sceneNumber = Store.GetInt(SaveKeys.SceneJump);
         SceneJumpCheck(sceneNumber);
 
-        if (Store.GetInt(SaveKeys.FirstGame) == 0)
-        {
-            Store.SetInt(SaveKeys.LevelUnlock, 1);
-            Store.SetFloat(SaveKeys.Music, 1f);
-            Store.SetFloat(SaveKeys.Sound, 1f);
-            Store.SetFloat(SaveKeys.Senstivity, 0.5f);
-            Store.SetInt(SaveKeys.FirstGame, 1);
-        }
+        FirstRunCannon();
         CapLevels(SaveKeys.LevelUnlock);
         DrawLevelList(LevelButtons, Store.GetInt(SaveKeys.LevelUnlock), ModeLevels.LastLevel(ModeNumbers.Cannon));
 
@@ -158,7 +151,17 @@ public sealed partial class MenuManager : Behaviour
         if (Store.GetInt(SaveKeys.Level2) >= 11) SetScroll(2, 1f);
     }
 
-    static void FirstRunRange(string flagKey, string unlockKey)
+    internal static void FirstRunCannon()
+    {
+        if (Store.GetInt(SaveKeys.FirstGame) != 0) return;
+        Store.SetInt(SaveKeys.LevelUnlock, 1);
+        Store.SetFloat(SaveKeys.Music, 1f);
+        Store.SetFloat(SaveKeys.Sound, 1f);
+        Store.SetFloat(SaveKeys.Senstivity, 0.5f);
+        Store.SetInt(SaveKeys.FirstGame, 1);
+    }
+
+    internal static void FirstRunRange(string flagKey, string unlockKey)
     {
         if (Store.GetInt(flagKey) != 0) return;
         Store.SetInt(unlockKey, 1);

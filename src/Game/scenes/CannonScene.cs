@@ -116,6 +116,7 @@ public sealed class CannonScene : ISceneBuilder
         c.CanonPartsTextures = rig.skinParts;
         c.CanonMaterials = CannonSkinMaterials.Cannon();
         c.BallMaterial = CannonSkinMaterials.Balls();
+        yield return 0.85f;
 
         counter.levelCmplNext = hud.complete.root;
         counter.stars = hud.complete.stars.gameObject;
@@ -126,6 +127,7 @@ public sealed class CannonScene : ISceneBuilder
         counter.LvlCompBtnz = hud.completeButtons;
 
         Wire(hud, c);
+        yield return 0.9f;
         hud.canvas.gameObject.AddComponent<StageLabel>().label = hud.stageLabel;
         AimPreviewFor(controllerGo, art);
         if (daily is null) ShowMeFor(controllerGo, hud);

@@ -24,10 +24,13 @@ public static class GameScenes
     static IEnumerable<float> BuildAtSavedQuality(ISceneBuilder builder, Scene scene)
     {
         GraphicsChoice.ApplySaved(SaveStore.Current);
+        if (SceneWarmUp.enabled && builder.SceneName == SceneNames.MainMenu) SoundLibrary.MakeInterfaceSoundsSoon();
         if (SceneWarmUp.enabled && builder.SceneName is not (SceneNames.MainMenu or SceneNames.Loading))
         {
             var warm = SceneWarmUp.Start(builder.SceneName);
             while (!warm.Wait(WarmUpWaitMs)) yield return warm.progress * WarmUpShare;
+            // The build's first chunk gets a frame of its own, not the end of the last wait.
+            yield return WarmUpShare;
         }
         foreach (float p in builder.Build(scene)) yield return WarmUpShare + p * (1f - WarmUpShare);
     }

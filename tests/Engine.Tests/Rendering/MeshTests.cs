@@ -5,7 +5,7 @@ namespace Knockshot.Engine.Tests.Rendering;
 
 public class MeshTests
 {
-    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Capsule", "Cone", "Ring", "Plane", "Quad", "RoundedBox" };
+    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Capsule", "Cone", "Ring", "Plane", "Quad", "RoundedBox", "Barrel" };
 
     static Mesh Make(string shape) => shape switch
     {
@@ -17,6 +17,7 @@ public class MeshTests
         "Ring" => Mesh.CreateRing(1f, 0.2f, 16, 8),
         "Plane" => Mesh.CreatePlane(10f, 10f, 4),
         "RoundedBox" => Mesh.CreateRoundedBox(new Vector3(0.3f, 0.1f, 0.6f), 0.03f, 3),
+        "Barrel" => Mesh.Barrel,
         _ => Mesh.CreateQuad(1f, 1f),
     };
 
@@ -65,6 +66,9 @@ public class MeshTests
         Assert.Equal(new Vector3(1f, 2f, 1f), Mesh.Cylinder.bounds.size);
         Assert.True(Vector3.Distance(new Vector3(1f, 2f, 1f), Mesh.Capsule.bounds.size) < 1e-4f);
         Assert.Equal(new Vector3(10f, 0f, 10f), Mesh.Plane.bounds.size);
+        // The turned barrel stands in for the cylinder under the same colliders: it fills the same box, no more.
+        var barrel = Mesh.Barrel.bounds;
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 1f), barrel.size) < 0.01f && barrel.center.Length() < 1e-4f, $"barrel bounds {barrel.size}");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Rendering.Procedural;
 using Knockshot.Engine.Storage;
 
 namespace Knockshot.Engine.Tests.Storage;
@@ -83,6 +84,31 @@ public sealed class AssetCacheTests : IDisposable
         Assert.Equal(bytes.Length, new FileInfo(path).Length);
         SameClip(good, AssetCache.Clip("chirp.clip", MakeClip));
         Assert.Equal(2, _made);
+    }
+
+    [Theory]
+    [InlineData("intact")]
+    [InlineData("flipped byte")]
+    [InlineData("truncated")]
+    public void SceneTexture_IsKeptPerArguments_AndADamagedOneIsPaintedAnew(string damage)
+    {
+        var painted = ProceduralTextures.BrickWall(32, rows: 4, seed: 11);
+        var other = ProceduralTextures.BrickWall(32, rows: 4, seed: 12);
+        var files = Directory.GetFiles(AssetCache.FolderIn(_data.path), "texture-BrickWall-*.pic");
+        Assert.Equal(2, files.Length);
+        Assert.NotEqual(painted.rgba, other.rgba);
+        var path = Array.Find(files, f => File.ReadAllBytes(f).AsSpan().IndexOf(painted.rgba) >= 0)!;
+        var bytes = File.ReadAllBytes(path);
+        if (damage == "flipped byte") { bytes[^7] ^= 0x20; File.WriteAllBytes(path, bytes); }
+        if (damage == "truncated") File.WriteAllBytes(path, bytes[..^9]);
+        File.SetLastWriteTimeUtc(path, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        var again = ProceduralTextures.BrickWall(32, rows: 4, seed: 11);
+        Assert.Equal((painted.name, painted.width, painted.height, painted.repeat), (again.name, again.width, again.height, again.repeat));
+        Assert.Equal(painted.rgba, again.rgba);
+        // Read when intact; painted and written whole again when not.
+        Assert.Equal(damage == "intact", File.GetLastWriteTimeUtc(path).Year == 2020);
+        Assert.Equal(bytes.Length, new FileInfo(path).Length);
     }
 
     [Fact]

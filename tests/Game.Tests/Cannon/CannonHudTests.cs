@@ -37,6 +37,23 @@ public sealed class CannonHudTests : CannonTestBase
         Assert.StartsWith("Click on a target to fire!\n", line.label.text);
     }
 
+    [Fact]
+    public void NoShownWords_SayClick_WhileThePadIsInUse()
+    {
+        Open(2);
+        foreach (var hint in c.HandTapPositions) hint.SetActive(true);
+        c.extraBallText!.SetActive(true);
+        var devices = new DeviceFrames(host);
+        devices.TapPad(PadButtons.Guide);
+        var shown = host.FindAll<Text>().Where(t => t.gameObject.activeInHierarchy).ToList();
+        Assert.DoesNotContain(shown, t => t.text.Contains("click", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(shown, t => t.text.StartsWith("DOUBLE SHOT! Each press of ", StringComparison.Ordinal));
+
+        devices.TapKey('Z');
+        Assert.Contains(host.FindAll<Text>(), t => t.text == "Click here");
+        Assert.Contains(host.FindAll<Text>(), t => t.text == "DOUBLE SHOT! Each click fires two balls");
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 3)]

@@ -8,6 +8,7 @@ namespace Knockshot.Game.Tests.Menu;
 /// The cannon screen's controls above its list, with the bonus tabs open: the Daily card, the Levels and Bonus tabs,
 /// the list and the hint line each keep their own place in every window shape, so no control hides another.
 /// </summary>
+[Collection("Game")]
 public sealed class CannonScreenLayoutTests
 {
     [Theory]

@@ -106,6 +106,22 @@ public sealed class CannonShopTests : MenuTestBase
     }
 
     [Fact]
+    public void SkinPictures_AreNotPaintedOnTheMainScreen_ButArriveOnceTheShopOpens()
+    {
+        StartMenu();
+        var pictures = host.Find<Knockshot.Game.frontend.BackgroundPictures>()!;
+        host.Step(30);
+        Assert.False(pictures.started, "the menu paints the shop's pictures before anyone opened a shop");
+        var shop = menu.canonImage!.transform;
+        while (shop.parent is not null && shop.gameObject.name != "Cannon Shop") shop = shop.parent;
+        shop.gameObject.SetActive(true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!pictures.done && clock.Elapsed < TimeSpan.FromSeconds(30)) host.Step(1);
+        Assert.True(pictures.done, "the shop's pictures did not arrive within 30 s of opening it");
+        Assert.Contains(menu.canonImage.sprite!.rgba, b => b != 0);
+    }
+
+    [Fact]
     public void SelectBtnCanon_WithAnUnknownSkin_KeepsTheLook()
     {
         StartMenu();

@@ -7,7 +7,16 @@ namespace Knockshot.Game.Tests.Menu;
 
 public sealed class ProbeTests : MenuTestBase
 {
-    int LoadFailedLines => host.LogLines.Count(l => l.Contains("Load Failed"));
+    /// <summary>The probe's failure lines, each checked to be the error line word for word.</summary>
+    int LoadFailedLines
+    {
+        get
+        {
+            var lines = host.LogLines.Where(l => l.Contains("Load Failed")).ToList();
+            Assert.All(lines, l => Assert.Equal("Error: Load Failed", l));
+            return lines.Count;
+        }
+    }
 
     [Theory]
     [InlineData("ok", false)]

@@ -29,6 +29,16 @@ public sealed class AdCardClockTests : GameTestBase
         Assert.Equal(mode != ModeNumbers.Cannon, host.Input.cursorCaptureRequested);
     }
 
+    [Fact]
+    public void CannonClock_UnderACardShownAsTheStageOpens_ShowsTheStagesTime()
+    {
+        HouseAdOverlay.Ensure().ShowCard(HouseAdOverlay.CardKind.Interstitial, 1, null);
+        Open(ModeNumbers.Cannon);
+        host.RunFor(1f);
+        var c = TouchScreenTest.Instance!;
+        Assert.Equal(TouchScreenTest.FormatTime(0f, c.perLevelTimer), c.timerText!.text);
+    }
+
     Func<float> Open(int mode)
     {
         if (mode == ModeNumbers.Cannon)

@@ -117,6 +117,7 @@ public static class VectorFont
                 Join(Line(0f, 1f, 0f, 0f, 0.28f, 0f), Join(Arc(0.28f, 0.26f, 0.3f, 0.26f, 270f, 450f), Line(0f, 0.52f))),
                 Line(0.24f, 0.52f, 0.6f, 1f),
             },
+            ['N'] = new[] { Line(0f, 1f, 0f, 0f, 0.6f, 1f, 0.6f, 0f) },
             ['T'] = new[] { Line(0f, 0f, 0.6f, 0f), Line(0.3f, 0f, 0.3f, 1f) },
             ['X'] = new[] { Line(0.02f, 0f, 0.58f, 1f), Line(0.58f, 0f, 0.02f, 1f) },
             ['Y'] = new[] { Line(0f, 0f, 0.3f, 0.5f, 0.6f, 0f), Line(0.3f, 0.5f, 0.3f, 1f) },

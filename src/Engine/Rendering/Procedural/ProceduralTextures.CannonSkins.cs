@@ -5,13 +5,13 @@ namespace Knockshot.Engine.Rendering.Procedural;
 
 public static partial class ProceduralTextures
 {
-    /// <summary>Number of cannon skins; skin 0 is the plain bronze one every player owns.</summary>
+    /// <summary>Number of cannon skins; skin 0 is the plain oak one every player owns.</summary>
     public const int CannonSkinCount = 20;
 
     /// <summary>Display names of the cannon skins, by skin number.</summary>
     public static readonly string[] CannonSkinNames =
     {
-        "Bronze", "Iron", "Gold", "Chrome", "Woodland", "Desert", "Arctic", "Candy", "Hazard", "Flames",
+        "Oak", "Iron", "Brass", "Chrome", "Woodland", "Desert", "Arctic", "Candy", "Hazard", "Flames",
         "Racing", "Carbon", "Bubblegum", "Tiger", "Leopard", "Ocean", "Galaxy", "Neon", "Lava", "Rainbow",
     };
 
@@ -19,7 +19,8 @@ public static partial class ProceduralTextures
     /// The tileable surface of cannon skin <paramref name="skin"/> (0 to 19), used on the cannon barrel and
     /// its balls in the cannon scene and inside the shop picture.
     /// </summary>
-    public static Texture CannonSkinPattern(int skin, int size = 128)
+    public static Texture CannonSkinPattern(int skin, int size = 128) =>
+        Cached(Key(nameof(CannonSkinPattern), skin, size), () =>
     {
         if ((uint)skin >= CannonSkinCount)
             throw new ArgumentOutOfRangeException(nameof(skin), skin, "cannon skins are 0 to 19");
@@ -28,9 +29,9 @@ public static partial class ProceduralTextures
         int seed = 100 + skin;
         switch (skin)
         {
-            case 0: Brushed(tex, Color.FromHex("#B87333"), seed, 0.2f); break;
+            case 0: BarrelWood(tex, Color.FromHex("#8A5A34"), seed); break;
             case 1: Brushed(tex, Color.FromHex("#4C525B"), seed, 0.3f); break;
-            case 2: Brushed(tex, Color.FromHex("#F2B530"), seed, 0.25f); break;
+            case 2: Brushed(tex, Color.FromHex("#C8964A"), seed, 0.25f); break;
             case 3: Brushed(tex, Color.FromHex("#C9D3DE"), seed, 0.35f); break;
             case 4: Camo(tex, seed, "#4F6B34", "#2F3F22", "#7A6A3E", "#1E2416"); break;
             case 5: Camo(tex, seed, "#D8BE8A", "#B08E5A", "#8C6B43", "#EAD7AE"); break;
@@ -51,7 +52,7 @@ public static partial class ProceduralTextures
         }
         tex.MarkChanged();
         return tex;
-    }
+    });
 
     private static void Brushed(Texture t, Color c, int seed, float sheen)
     {
@@ -61,6 +62,21 @@ public static partial class ProceduralTextures
                 float s = Noise.Value(x / (float)t.width * 2f, y / (float)t.height * 64f, seed, 2, 64);
                 float cl = Noise.Fractal(x / (float)t.width * 3f, y / (float)t.height * 3f, 3, seed + 1, 3, 3);
                 t.SetPixel(x, y, c.Shade(1f - sheen * 0.5f + sheen * (0.5f * s + 0.5f * cl)));
+            }
+    }
+
+    // Staves of oak: the grain runs along the barrel (down the texture), a darker seam between staves.
+    private static void BarrelWood(Texture t, Color wood, int seed)
+    {
+        int staves = 8;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+            {
+                int stave = x * staves / t.width;
+                float across = (x * staves % t.width) / (float)t.width;
+                Color c = WoodGrain(y, x + stave * 29, t.width, wood.Shade(0.9f + 0.2f * Noise.Hash(stave, 3, seed)), seed + stave);
+                if (across < 0.06f) c = c.Shade(0.62f);
+                t.SetPixel(x, y, c);
             }
     }
 

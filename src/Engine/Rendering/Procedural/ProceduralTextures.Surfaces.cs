@@ -6,7 +6,8 @@ namespace Knockshot.Engine.Rendering.Procedural;
 public static partial class ProceduralTextures
 {
     /// <summary>Running-bond brick wall with light mortar, tileable.</summary>
-    public static Texture BrickWall(int size = 256, int rows = 8, Color? brick = null, Color? mortar = null, int seed = 3)
+    public static Texture BrickWall(int size = 256, int rows = 8, Color? brick = null, Color? mortar = null, int seed = 3) =>
+        Cached(Key(nameof(BrickWall), size, rows, brick, mortar, seed), () =>
     {
         var tex = new Texture("brick_wall", size, size, repeat: true);
         Color cb = brick ?? Color.FromHex("#B5523B"), cm = mortar ?? Color.FromHex("#D9CFC0");
@@ -36,10 +37,11 @@ public static partial class ProceduralTextures
             }
         }
         return tex;
-    }
+    });
 
     /// <summary>Brushed metal, tileable; with rivets it becomes a riveted plate with seams.</summary>
-    public static Texture Metal(int size = 256, bool rivets = false, Color? tint = null, int seed = 4)
+    public static Texture Metal(int size = 256, bool rivets = false, Color? tint = null, int seed = 4) =>
+        Cached(Key(nameof(Metal), size, rivets, tint, seed), () =>
     {
         var tex = new Texture(rivets ? "metal_riveted" : "metal_brushed", size, size, repeat: true);
         Color c = tint ?? Color.FromHex("#9AA3AE");
@@ -67,10 +69,11 @@ public static partial class ProceduralTextures
                 Rivet(p, x, y, r, c);
         }
         return tex;
-    }
+    });
 
     /// <summary>Grass: mottled greens with fine blade streaks, tileable.</summary>
-    public static Texture Grass(int size = 256, Color? green = null, int seed = 5)
+    public static Texture Grass(int size = 256, Color? green = null, int seed = 5) =>
+        Cached(Key(nameof(Grass), size, green, seed), () =>
     {
         var tex = new Texture("grass", size, size, repeat: true);
         Color g = green ?? Color.FromHex("#5DAE3A");
@@ -88,10 +91,11 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, c);
             }
         return tex;
-    }
+    });
 
     /// <summary>Warm sand with soft wind ripples and grain, tileable.</summary>
-    public static Texture Sand(int size = 256, Color? sand = null, int seed = 6)
+    public static Texture Sand(int size = 256, Color? sand = null, int seed = 6) =>
+        Cached(Key(nameof(Sand), size, sand, seed), () =>
     {
         var tex = new Texture("sand", size, size, repeat: true);
         Color s = sand ?? Color.FromHex("#E9C987");
@@ -107,10 +111,11 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, c);
             }
         return tex;
-    }
+    });
 
     /// <summary>Concrete floor tiles with grout lines and faint stains, tileable.</summary>
-    public static Texture ConcreteTiles(int size = 256, int tiles = 4, Color? concrete = null, int seed = 7)
+    public static Texture ConcreteTiles(int size = 256, int tiles = 4, Color? concrete = null, int seed = 7) =>
+        Cached(Key(nameof(ConcreteTiles), size, tiles, concrete, seed), () =>
     {
         var tex = new Texture("concrete_tiles", size, size, repeat: true);
         Color c = concrete ?? Color.FromHex("#A9A59E");
@@ -131,43 +136,54 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, Color.Lerp(c.Shade(0.55f), face, k));
             }
         return tex;
-    }
+    });
 
     /// <summary>
-    /// The skin of an explosive barrel wrapped round its side: red paint, darker rolling hoops near the
-    /// ends and a yellow-black hazard band round the middle. Tiles horizontally only.
+    /// The skin of an explosive barrel wrapped once round its side (u) from bottom to top (v), laid out for
+    /// <see cref="Mesh.Barrel"/>: red paint with wear, iron hoops where its hoops stand out, and a yellow label band
+    /// round the middle with "TNT" stencilled on the front and the back.
+    /// Twice as wide as tall, so the letters keep their shape round a barrel about as wide as it is half tall.
     /// </summary>
-    public static Texture Barrel(int width = 256, int height = 256, Color? paint = null, int seed = 8)
+    public static Texture Barrel(Color? paint = null, int seed = 8) =>
+        Cached(Key(nameof(Barrel), paint, seed), () =>
     {
+        const int width = 512, height = 256;
         var tex = new Texture("barrel", width, height, repeat: true);
         Color red = paint ?? Color.FromHex("#D93A2B");
-        Color yellow = Color.FromHex("#FFC21A"), black = Color.FromHex("#26221E");
-        float bandTop = height * 0.4f, bandBottom = height * 0.6f, period = width / 8f;
+        Color yellow = Color.FromHex("#FFC21A"), black = Color.FromHex("#26221E"), iron = Color.FromHex("#4A4B50");
+        const float bandLow = 0.37f, bandHigh = 0.63f;
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 float v = (y + 0.5f) / height;
-                float wear = Noise.Fractal(x / (float)width * 6f, v * 6f, 3, seed, 6, 0);
-                Color c = red.Shade(0.92f + 0.16f * (wear - 0.5f));
-                // Rolling hoops: raised rings that catch light on top and shade below.
+                float wear = Noise.Fractal(x / (float)width * 12f, v * 6f, 3, seed, 12, 0);
+                // Staves: a faint darker seam every sixteenth of the way round.
+                float seam = MathF.Abs(((x + 0.5f) / width * 16f) % 1f - 0.5f) * 2f;
+                Color c = red.Shade(0.9f + 0.16f * (wear - 0.5f) - (seam > 0.94f ? 0.12f : 0f));
+                // The hoops, lit from above: a bright upper edge, a dark lower one.
                 foreach (float hoop in new[] { 0.12f, 0.88f })
                 {
-                    float d = (v - hoop) * height;
-                    if (MathF.Abs(d) < height * 0.035f)
-                        c = red.Shade(0.75f - 0.3f * d / (height * 0.035f) * 0.5f);
+                    float d = (v - hoop) / 0.05f;
+                    if (MathF.Abs(d) < 1f) c = iron.Shade(1.05f + 0.35f * d + 0.1f * (wear - 0.5f));
                 }
-                if (y >= bandTop && y < bandBottom)
+                // The ends darken toward the chime.
+                float end = MathF.Min(v, 1f - v);
+                if (end < 0.04f) c = c.Shade(0.7f + 7f * end);
+                if (v >= bandLow && v < bandHigh)
                 {
-                    float s = ((x + y) % period) / period;
-                    c = s < 0.5f ? yellow.Shade(0.95f + 0.1f * wear) : black;
+                    float edge = MathF.Min(v - bandLow, bandHigh - v) * height;
+                    c = edge < 3f ? black : yellow.Shade(0.95f + 0.1f * wear);
                 }
-                float e = MathF.Min(MathF.Abs(y + 0.5f - bandTop), MathF.Abs(y + 0.5f - bandBottom));
-                if (e < 1.5f)
-                    c = c.Shade(0.4f + 0.4f * e);
                 tex.SetPixel(x, y, c);
             }
+        var painter = new PixelPainter(tex);
+        float letters = (bandHigh - bandLow) * height * 0.62f;
+        // One marking faces -z (the player, whose view runs along +z), the other the back; that one is drawn on both
+        // edges of the picture, where the wrap joins it.
+        foreach (float at in new[] { 0f, 0.5f, 1f })
+            VectorFont.DrawOutlined(painter, "TNT", width * at, height * 0.5f, letters, letters * 0.2f, 0f, black, black, 0.2f);
         return tex;
-    }
+    });
 
     private static void Rivet(PixelPainter p, float x, float y, float r, Color metal)
     {

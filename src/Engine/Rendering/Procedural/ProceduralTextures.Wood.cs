@@ -9,7 +9,8 @@ public static partial class ProceduralTextures
     /// Horizontal wood planks with grain and dark seams, tileable. Each plank gets its own shade and
     /// grain offset so the floor does not look printed.
     /// </summary>
-    public static Texture WoodPlanks(int size = 256, int planks = 4, Color? wood = null, int seed = 1)
+    public static Texture WoodPlanks(int size = 256, int planks = 4, Color? wood = null, int seed = 1) =>
+        Cached(Key(nameof(WoodPlanks), size, planks, wood, seed), () =>
     {
         var tex = new Texture("wood_planks", size, size, repeat: true);
         Color baseColor = wood ?? Color.FromHex("#B9773E");
@@ -36,13 +37,14 @@ public static partial class ProceduralTextures
             }
         }
         return tex;
-    }
+    });
 
     /// <summary>
     /// A crate face: vertical boards inside a frame of four boards and a diagonal brace, with nail
     /// heads at the corners. Meant for each face of a box, so it does not tile.
     /// </summary>
-    public static Texture CrateWood(int size = 256, Color? wood = null, int seed = 2)
+    public static Texture CrateWood(int size = 256, Color? wood = null, int seed = 2) =>
+        Cached(Key(nameof(CrateWood), size, wood, seed), () =>
     {
         var tex = new Texture("crate_wood", size, size);
         Color baseColor = wood ?? Color.FromHex("#C8893F");
@@ -79,10 +81,11 @@ public static partial class ProceduralTextures
                 p.FillCircle(nx - n * 0.3f, ny - n * 0.3f, n * 0.4f, Color.FromHex("#B8BEC8"));
             }
         return tex;
-    }
+    });
 
     /// <summary>Plain wood grain running along u, tileable: gun stocks, grips and counter tops.</summary>
-    public static Texture WoodGrainTexture(int size = 128, Color? wood = null, int seed = 9)
+    public static Texture WoodGrainTexture(int size = 128, Color? wood = null, int seed = 9) =>
+        Cached(Key(nameof(WoodGrainTexture), size, wood, seed), () =>
     {
         var tex = new Texture("wood_grain", size, size, repeat: true);
         Color baseColor = wood ?? Color.FromHex("#8A4B24");
@@ -90,7 +93,7 @@ public static partial class ProceduralTextures
             for (int x = 0; x < size; x++)
                 tex.SetPixel(x, y, WoodGrain(x, y, size, baseColor, seed));
         return tex;
-    }
+    });
 
     // Long grain lines running along x, gently warped; tiles across `size` in both directions.
     private static Color WoodGrain(int along, int across, int size, Color baseColor, int seed)

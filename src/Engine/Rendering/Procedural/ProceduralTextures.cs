@@ -36,7 +36,8 @@ public static partial class ProceduralTextures
     /// </summary>
     /// <remarks><paramref name="ringColors"/> (ten, ring 1 first) and <paramref name="spotColor"/> replace the printed colours.</remarks>
     public static Texture TargetRings(int size = 512, bool numbers = true, Color? background = null,
-        IReadOnlyList<Color>? ringColors = null, Color? spotColor = null)
+        IReadOnlyList<Color>? ringColors = null, Color? spotColor = null) =>
+        Cached(Key(nameof(TargetRings), size, numbers, background, ringColors, spotColor), () =>
     {
         var colors = ringColors ?? RingColors;
         var tex = new Texture("target_rings", size, size);
@@ -74,10 +75,11 @@ public static partial class ProceduralTextures
             }
         }
         return tex;
-    }
+    });
 
     /// <summary>Diagonal stripes at 45 degrees, tileable; <paramref name="pairs"/> a/b pairs across the texture.</summary>
-    public static Texture Stripes(int size, Color a, Color b, int pairs = 4, string name = "stripes")
+    public static Texture Stripes(int size, Color a, Color b, int pairs = 4, string name = "stripes") =>
+        Cached(Key(nameof(Stripes), size, a, b, pairs, name), () =>
     {
         var tex = new Texture(name, size, size, repeat: true);
         float period = size / (float)pairs;
@@ -92,7 +94,7 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, Color.Lerp(other, main, k));
             }
         return tex;
-    }
+    });
 
     /// <summary>Yellow and black warning stripes.</summary>
     public static Texture HazardStripes(int size = 256, int pairs = 4) =>
@@ -103,7 +105,8 @@ public static partial class ProceduralTextures
         Stripes(size, Color.FromHex("#E8432E"), Color.FromHex("#F7F4EC"), pairs, "redwhite_stripes");
 
     /// <summary>A tileable checkerboard of <paramref name="cells"/> x <paramref name="cells"/> squares.</summary>
-    public static Texture Checker(int size = 256, int cells = 8, Color? a = null, Color? b = null)
+    public static Texture Checker(int size = 256, int cells = 8, Color? a = null, Color? b = null) =>
+        Cached(Key(nameof(Checker), size, cells, a, b), () =>
     {
         var tex = new Texture("checker", size, size, repeat: true);
         Color ca = a ?? Color.FromHex("#F2F2F2"), cb = b ?? Color.FromHex("#2D2D34");
@@ -112,13 +115,14 @@ public static partial class ProceduralTextures
             for (int x = 0; x < size; x++)
                 tex.SetPixel(x, y, ((x / cell + y / cell) & 1) == 0 ? ca : cb);
         return tex;
-    }
+    });
 
     /// <summary>
     /// A vertical sky: <paramref name="top"/> at the top, <paramref name="horizon"/> at the bottom, through
     /// a lighter band near the horizon. Narrow on purpose: it is stretched across the backdrop.
     /// </summary>
-    public static Texture SkyGradient(int height = 256, Color? top = null, Color? horizon = null, int width = 8)
+    public static Texture SkyGradient(int height = 256, Color? top = null, Color? horizon = null, int width = 8) =>
+        Cached(Key(nameof(SkyGradient), height, top, horizon, width), () =>
     {
         var tex = new Texture("sky_gradient", width, height);
         Color ct = top ?? Color.FromHex("#3D8BE8"), ch = horizon ?? Color.FromHex("#CFEFFF");
@@ -131,10 +135,11 @@ public static partial class ProceduralTextures
                 tex.SetPixel(x, y, col);
         }
         return tex;
-    }
+    });
 
     /// <summary>Soft cartoon cloud puffs on a transparent background, shaded blue-grey underneath.</summary>
-    public static Texture CloudPuffs(int width = 256, int height = 128, int seed = 7)
+    public static Texture CloudPuffs(int width = 256, int height = 128, int seed = 7) =>
+        Cached(Key(nameof(CloudPuffs), width, height, seed), () =>
     {
         var tex = new Texture("cloud_puffs", width, height);
         var p = new PixelPainter(tex);
@@ -154,7 +159,7 @@ public static partial class ProceduralTextures
         p.Mode = CompositeMode.SourceOver;
         p.BlurAlpha(MathF.Max(2f, height / 48f));
         return tex;
-    }
+    });
 
     private static void DrawCentred(PixelPainter p, string text, float cx, float cy, float h, float th, Color ink)
     {

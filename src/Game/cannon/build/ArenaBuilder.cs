@@ -60,6 +60,10 @@ public static class ArenaBuilder
         return Grounds[index] = tex;
     }
 
+    static readonly Mesh?[] GroundMeshes = new Mesh?[Backdrops.All.Length];
+
+    static Mesh GroundMeshOf(int index) => GroundMeshes[index] ??= GroundMesh.Mottled("Ground " + index, 400f, 340f, 24, 40 + index);
+
     /// <summary>Paints every backdrop's textures (the warm-up calls it on a worker thread).</summary>
     public static void MakeTextures()
     {
@@ -83,11 +87,13 @@ public static class ArenaBuilder
         s.fog = Color.FromHex(b.skyBottom);
         s.ground = Color.FromHex(b.ground);
 
-        var groundTex = GroundTexture(index);
-        var groundMat = new Material("Ground " + b.name, Color.white, groundTex) { mainTextureScale = new Vector2(40f, 40f) };
-        var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Ground", groundMat, root.transform);
-        ground.transform.position = new Vector3(0f, 0f, 30f);
-        ground.transform.localScale = new Vector3(24f, 1f, 20f);
+        s.hazeStart = b.hazeStart;
+
+        // The ground runs out to where the haze is whole, so its far edge melts into the sky's foot instead of
+        // ending on a line; a tile of its texture stays about 6 m across.
+        var groundMat = new Material("Ground " + b.name, Color.white, GroundTexture(index)) { mainTextureScale = new Vector2(66f, 56f) };
+        var ground = MeshRenderer.AddTo(new GameObject("Ground", root.transform), GroundMeshOf(index), groundMat).gameObject;
+        ground.transform.position = new Vector3(0f, 0f, 80f);
         var t = root.transform;
         var rng = new System.Random(100 + index);
         float R(float a, float z) => a + (float)rng.NextDouble() * (z - a);
@@ -133,7 +139,7 @@ public static class ArenaBuilder
                 Trees(t, rng, M("Trunk", "#6B4A2B"), M("Pine", "#2F6B4A"), M("Pine snow", "#E8F2F8"), true);
                 break;
             case Backdrops.Style.Beach:
-                var sea = new Material("Sea", Color.FromHex("#2E9FD8")) { smoothness = 0.9f, emissionColor = new Color(0.02f, 0.08f, 0.12f) };
+                var sea = new Material("Sea", Color.FromHex("#1E86C8")) { smoothness = 0.9f, emissionColor = new Color(0.02f, 0.08f, 0.12f) };
                 Prim(PrimitiveType.Cube, "Sea", sea, t, new(0, 0.05f, 95), new(400, 0.1f, 90));
                 Prim(PrimitiveType.Sphere, "Sunset", M("Sun", "#FFB35C", null, 1f), t, new(30, 9, 150), new(30, 30, 1));
                 var trunk = M("Palm trunk", "#A8793E");
@@ -165,7 +171,7 @@ public static class ArenaBuilder
                 break;
             case Backdrops.Style.Autumn:
                 Trees(t, rng, M("Trunk", "#7A4A26"), M("Leaves", "#E07A26"), M("Leaves red", "#C8402E"), false);
-                var far = M("Far hill", "#8A9A3E");
+                var far = M("Far hill", "#B07A3A");
                 for (int i = 0; i < 6; i++) Prim(PrimitiveType.Sphere, "Hill", far, t, new(-60 + i * 24, -8, 80), new(40, 22, 30));
                 Clouds(t, rng, M("Cloud", "#FFF8EE", null, 0.3f));
                 break;

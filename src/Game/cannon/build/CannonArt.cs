@@ -16,7 +16,7 @@ public sealed class CannonArt
     static Texture? _safeRings;
     static Texture CrateTex => _crate ??= ProceduralTextures.CrateWood(256);
     static Texture Planks => _planks ??= ProceduralTextures.WoodPlanks(256, 4, Color.FromHex("#C98B4E"));
-    static Texture BarrelTex => _barrel ??= ProceduralTextures.Barrel(256, 256, Color.FromHex("#D9342B"));
+    static Texture BarrelTex => _barrel ??= ProceduralTextures.Barrel(Color.FromHex("#D9342B"));
     static Texture Brick => _brick ??= ProceduralTextures.BrickWall(256, 6, Color.FromHex("#C8643C"));
     static Texture MetalTex => _metal ??= ProceduralTextures.Metal(256, rivets: true, tint: Color.FromHex("#8E99A6"));
     static Texture StageStripes => _stripes ??= ProceduralTextures.Stripes(128, Color.FromHex("#2E8FD8"), Color.FromHex("#FFF7E8"), 4, "stage_stripes");
@@ -35,7 +35,6 @@ public sealed class CannonArt
     public readonly Material podiumTop = new("Podium top", Color.FromHex("#E9C08A"), Planks);
     public readonly Material post = new("Post", Color.white, MetalTex) { smoothness = 0.6f };
     public readonly Material barrel = new("Barrel", Color.white, BarrelTex) { smoothness = 0.5f };
-    public readonly Material barrelBand = new("Barrel band", Color.white, Hazard);
     public readonly Material brick = new("Brick", Color.white, Brick);
     public readonly Material slider = new("Slider", Color.white, Hazard) { smoothness = 0.4f };
     public readonly Material bouncerBase = new("Bouncer base", Color.FromHex("#6B7480"), MetalTex);

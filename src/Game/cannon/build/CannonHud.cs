@@ -83,8 +83,10 @@ public sealed class CannonHud
         notice.outlineColor = Color.white;
         notice.raycastTarget = false;
         UiKit.Place(notice.rectTransform, UiKit.TopCenter, new Vector2(0f, -196f), new Vector2(620f, 84f));
-        var label = UiKit.Label("Text", notice.transform, "DOUBLE SHOT! Each click fires two balls", TextStyle.Small, new Vector2(590f, 70f), Color.white);
+        var label = UiKit.Label("Text", notice.transform, DoubleShotWords, TextStyle.Small, new Vector2(590f, 70f), Color.white);
         label.bold = true;
+        // Worded by the device in use: a pad player presses a button, not a click.
+        BoundPrompt.On(label, GameAction.CannonFire, DoubleShotWords, "DOUBLE SHOT! Each press of {0} fires two balls");
         notice.gameObject.AddComponent<UiPulse>();
         extraBallText = notice.gameObject;
         extraBallText.SetActive(false);
@@ -107,6 +109,8 @@ public sealed class CannonHud
             t.outlineWidth = 4f;
             t.outlineColor = UiPalette.Ink;
             t.bold = true;
+            // The goal counter words entries 0 and 3; the others name the pad's button themselves.
+            if (PadHintOpenings[i].Length > 0) BoundPrompt.On(t, GameAction.CannonFire, HintOpenings[i], PadHintOpenings[i]);
             hint.gameObject.AddComponent<UiPulse>();
             hint.gameObject.SetActive(false);
             hints[i] = hint.gameObject;
@@ -114,6 +118,8 @@ public sealed class CannonHud
     }
 
     static readonly string[] HintOpenings = { "Click on a target to fire!", "Click here", "Click here", "" };
+    static readonly string[] PadHintOpenings = { "", "Aim here and press {0}", "Aim here and press {0}", "" };
+    const string DoubleShotWords = "DOUBLE SHOT! Each click fires two balls";
 
     void CompletePanel(Transform root)
     {

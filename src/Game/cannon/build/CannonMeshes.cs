@@ -42,6 +42,20 @@ public static class CannonMeshes
     /// <summary>A wheel of radius 1 turning about x: an iron-shod rim, ten spokes and a hub (vertex colours tell wood from iron).</summary>
     public static Mesh Wheel => _wheel ??= BuildWheel();
 
+    static readonly Dictionary<Vector3, Mesh> Rounded = new();
+
+    /// <summary>A box of <paramref name="size"/> with edges rounded by a quarter of its thinnest side, made once per size.</summary>
+    public static Mesh RoundedBox(Vector3 size)
+    {
+        lock (Rounded)
+        {
+            if (Rounded.TryGetValue(size, out var mesh)) return mesh;
+            mesh = Mesh.CreateRoundedBox(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.25f, 2);
+            Rounded[size] = mesh;
+            return mesh;
+        }
+    }
+
     /// <summary>Turns a profile of (z, radius) points about the z axis; each point's normal follows the profile's slope.</summary>
     static Mesh Lathe(string name, Vector2[] profile)
     {
@@ -133,17 +147,7 @@ public static class CannonMeshes
         }
     }
 
-    /// <summary>Appends a box of <paramref name="size"/> turned by <paramref name="rot"/> about its centre.</summary>
-    public static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Quaternion rot, Color col)
-    {
-        var cube = Mesh.Cube;
-        var v = cube.vertices;
-        var n = cube.normals;
-        var uv = cube.uv;
-        int start = b.VertexCount;
-        for (int i = 0; i < v.Length; i++)
-            b.Vertex(Vector3.Transform(v[i] * size, rot) + centre, Vector3.Normalize(Vector3.Transform(n[i] / size, rot)), uv[i], col);
-        var tris = cube.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3) b.Triangle(start + tris[i], start + tris[i + 1], start + tris[i + 2]);
-    }
+    /// <summary>Appends a box of <paramref name="size"/> with rounded edges, turned by <paramref name="rot"/> about its centre.</summary>
+    public static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Quaternion rot, Color col) =>
+        b.Append(RoundedBox(size), centre, rot, col);
 }

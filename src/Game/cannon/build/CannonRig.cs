@@ -92,7 +92,7 @@ public sealed class CannonRig
         cannon.transform.position = CannonPosition;
         cannon.transform.localScale = new Vector3(CannonScale, CannonScale, CannonScale);
         var wood = new Material("Carriage", Color.FromHex("#B0683A"), ProceduralTextures.WoodPlanks(128, 2, Color.FromHex("#A65F32"))) { smoothness = 0.25f };
-        var iron = new Material("Iron", Color.FromHex("#34383F")) { smoothness = 0.85f };
+        var iron = CannonSkinMaterials.Iron();
         var wheelPaint = new Material("Wheel", Color.white) { smoothness = 0.35f };
         var bore = new Material("Bore", Color.FromHex("#120E0C")) { unlit = true };
 
@@ -101,17 +101,17 @@ public sealed class CannonRig
         var carriage = new GameObject("Carriage", cannon.transform);
         for (int s = -1; s <= 1; s += 2)
         {
-            Part(PrimitiveType.Cube, "Cheek", wood, carriage.transform, new Vector3(s * 0.36f, 0.78f, -0.15f), new Vector3(0.14f, 0.42f, 1.45f));
-            Part(PrimitiveType.Cube, "Cheek Step", wood, carriage.transform, new Vector3(s * 0.36f, 1.02f, 0.2f), new Vector3(0.14f, 0.22f, 0.55f));
-            Part(PrimitiveType.Cube, "Cap Square", iron, carriage.transform, new Vector3(s * 0.36f, 1.14f, PivotLocal.Z), new Vector3(0.17f, 0.05f, 0.24f));
+            Beam("Cheek", wood, carriage.transform, new Vector3(s * 0.36f, 0.78f, -0.15f), new Vector3(0.14f, 0.42f, 1.45f));
+            Beam("Cheek Step", wood, carriage.transform, new Vector3(s * 0.36f, 1.02f, 0.2f), new Vector3(0.14f, 0.22f, 0.55f));
+            Beam("Cap Square", iron, carriage.transform, new Vector3(s * 0.36f, 1.14f, PivotLocal.Z), new Vector3(0.17f, 0.05f, 0.24f));
             var wheel = MeshRenderer.AddTo(new GameObject("Wheel", carriage.transform), CannonMeshes.Wheel, wheelPaint).gameObject;
             wheel.transform.localPosition = new Vector3(s * 0.7f, WheelRadius, 0.1f);
             wheel.transform.localScale = new Vector3(WheelRadius, WheelRadius, WheelRadius);
         }
-        Part(PrimitiveType.Cube, "Transom", wood, carriage.transform, new Vector3(0f, 0.66f, -0.55f), new Vector3(0.6f, 0.22f, 0.2f));
-        var trail = Part(PrimitiveType.Cube, "Trail", wood, carriage.transform, new Vector3(0f, 0.42f, -1.15f), new Vector3(0.46f, 0.2f, 1.5f));
+        Beam("Transom", wood, carriage.transform, new Vector3(0f, 0.66f, -0.55f), new Vector3(0.6f, 0.22f, 0.2f));
+        var trail = Beam("Trail", wood, carriage.transform, new Vector3(0f, 0.42f, -1.15f), new Vector3(0.46f, 0.2f, 1.5f));
         trail.transform.localRotation = Quat.Euler(-14f, 0f, 0f);
-        Part(PrimitiveType.Cube, "Trail Plate", iron, trail.transform, new Vector3(0f, 0f, -0.48f), new Vector3(1.06f, 1.1f, 0.06f));
+        Beam("Trail Plate", iron, trail.transform, new Vector3(0f, 0f, -0.72f), new Vector3(0.49f, 0.22f, 0.09f));
         var axle = Part(PrimitiveType.Cylinder, "Axle", iron, carriage.transform, new Vector3(0f, WheelRadius, 0.1f), new Vector3(0.12f, 0.82f, 0.12f));
         axle.transform.localRotation = Quat.Euler(0f, 0f, 90f);
 
@@ -136,7 +136,7 @@ public sealed class CannonRig
         var side = MeshRenderer.AddTo(new GameObject("Side Barrel", swivel.transform), CannonMeshes.Barrel, art.ball).gameObject;
         side.transform.localScale = new Vector3(SideBarrelScale, SideBarrelScale, SideBarrelScale);
         Band(swivel.transform, iron, 1.1f * SideBarrelScale, 0.36f * SideBarrelScale, 0.05f);
-        Part(PrimitiveType.Cube, "Swivel Post", iron, cannon.transform, SideMuzzleLocal - SideBarrelReach - new Vector3(0.05f, 0.22f, 0f), new Vector3(0.08f, 0.4f, 0.1f));
+        Beam("Swivel Post", iron, cannon.transform, SideMuzzleLocal - SideBarrelReach - new Vector3(0.05f, 0.22f, 0f), new Vector3(0.08f, 0.4f, 0.1f));
 
         // A small warm light close to the barrel puts a highlight along its top, so every skin reads as polished.
         var glint = new GameObject("Barrel Glint", cannon.transform);
@@ -150,10 +150,7 @@ public sealed class CannonRig
         muzzle.transform.localPosition = MuzzleLocal;
         sideMuzzle = new GameObject("Side Muzzle", cannon.transform);
         sideMuzzle.transform.localPosition = SideMuzzleLocal;
-        var flash = new GameObject("Muzzle Flash", muzzle.transform);
-        ParticleSystem.Create(flash, ParticlePreset.MuzzleFlash, playOnAwake: false);
-        var smoke = new GameObject("Muzzle Smoke", muzzle.transform);
-        ParticleSystem.Create(smoke, ParticlePreset.Smoke, playOnAwake: false).loop = false;
+        CannonShotEffects.Build(muzzle.transform);
 
         skinParts = new[] { body, side };
 
@@ -181,6 +178,14 @@ public sealed class CannonRig
         effects.flashLight.color = Color.FromHex("#FFB45A");
         effects.flashLight.range = 6f;
         effects.flashLight.enabled = false;
+    }
+
+    // A carriage timber or iron fitting of its true size with rounded edges, so it catches a highlight along each one.
+    static GameObject Beam(string name, Material material, Transform parent, Vector3 at, Vector3 size)
+    {
+        var go = MeshRenderer.AddTo(new GameObject(name, parent), CannonMeshes.RoundedBox(size), material).gameObject;
+        go.transform.localPosition = at;
+        return go;
     }
 
     static GameObject Part(PrimitiveType type, string name, Material material, Transform parent, Vector3 at, Vector3 size)

@@ -151,9 +151,8 @@ public sealed class StageBuilder
         go.AddComponent<BoxCollider>().size = p.size * new Vector3(0.9f, 1f, 0.9f);
         go.AddComponent<Rigidbody>().mass = Mass(p, BarrelMass);
         var body = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Body", _art.barrel, go.transform);
+        body.GetComponent<MeshFilter>()!.mesh = Mesh.Barrel;
         body.transform.localScale = new Vector3(p.size.X, p.size.Y * 0.5f, p.size.Z);
-        var band = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, "Band", _art.barrelBand, go.transform);
-        band.transform.localScale = new Vector3(p.size.X * 1.04f, p.size.Y * 0.09f, p.size.Z * 1.04f);
         go.AddComponent<ContactShade>();
         var bomb = go.AddComponent<TnTBomb>();
         bomb.explosionEffect = _explosion;

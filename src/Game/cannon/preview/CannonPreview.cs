@@ -6,6 +6,8 @@ namespace Knockshot.Game.cannon.preview;
 public sealed class CannonPreview : Behaviour
 {
     public string moment = "first";
+    /// <summary>The backdrop to show instead of the level's own (0 to 6), or -1 for the level's.</summary>
+    public int backdrop = -1;
     int _frame;
 
     protected override void Update()
@@ -14,6 +16,11 @@ public sealed class CannonPreview : Behaviour
         var kc = KnockCounter.instance;
         if (c is null || kc is null) return;
         _frame++;
+        if (_frame == 1 && backdrop >= 0 && backdrop < c.BG.Length)
+        {
+            foreach (var bg in c.BG) bg.SetActive(false);
+            c.BG[backdrop].SetActive(true);
+        }
         switch (moment)
         {
             case "boss" when _frame == 2:
@@ -45,6 +52,9 @@ public sealed class CannonPreview : Behaviour
                     t.transform.position = rb.position;
                 }
                 break;
+            case "side" when _frame == 2:
+                ShowFromTheSide(c);
+                break;
             case "pause" when _frame == 10:
                 c.Pause();
                 c.pausePanel?.SetActive(true);
@@ -53,6 +63,19 @@ public sealed class CannonPreview : Behaviour
                 c.ballsPerLevel = 0;
                 break;
         }
+    }
+
+    // The cannon seen side-on and close, as its shop picture shows it, with one of its balls resting beside it.
+    static void ShowFromTheSide(TouchScreenTest c)
+    {
+        if (c.canon is null || c.camera is null || c.fireBall is null) return;
+        var at = c.canon.transform.position;
+        c.camera.transform.position = at + new Vector3(5.2f, 1.6f, 0.9f);
+        c.camera.transform.LookAt(at + new Vector3(0f, 1.0f, 0.6f));
+        var ball = Instantiate(c.fireBall, at + new Vector3(-0.4f, 0.3f, 2.3f), Quaternion.Identity);
+        ball.SetActive(true);
+        var rb = ball.GetComponent<Rigidbody>();
+        if (rb is not null) rb.isKinematic = true;
     }
 
     AimPreview host => FindAny<AimPreview>()!;

@@ -5,7 +5,7 @@ namespace Knockshot.Game.cannon.preview;
 
 /// <summary>
 /// A development scene for screenshots of the cannon mode: "CannonPreview" builds the cannon scene on the level and
-/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4"; a third field picks the cannon skin, "first:30:13").
+/// moment named by KNOCKSHOT_CANNON_PREVIEW ("first:8", "boss:15", "arc:1", "barrel:5", "stars:1", "fail:3", "pause:4", "side:1" (the cannon side-on with a ball); a third field picks the cannon skin, "first:30:13", a fourth the backdrop 0 to 6, "first:1:0:4").
 /// It writes the level into the store, so run it with a throw-away data folder.
 /// </summary>
 public sealed class CannonPreviewScene : ISceneBuilder
@@ -24,6 +24,8 @@ public sealed class CannonPreviewScene : ISceneBuilder
         SaveStore.Current.SetInt(SaveKeys.LevelUnlock, level);
         if (request.Length > 2 && int.TryParse(request[2], out int skin)) SaveStore.Current.SetInt(SaveKeys.canonTex, skin);
         foreach (var p in new CannonScene().Build(scene)) yield return p;
-        new GameObject("Preview").AddComponent<CannonPreview>().moment = moment;
+        var preview = new GameObject("Preview").AddComponent<CannonPreview>();
+        preview.moment = moment;
+        if (request.Length > 3 && int.TryParse(request[3], out int backdrop)) preview.backdrop = backdrop;
     }
 }

@@ -34,11 +34,20 @@ public sealed class SoundRecipe
     /// <summary>A loop (measured by its average) rather than a one-shot (measured by its loudest moment).</summary>
     public bool loop { get; }
 
-    /// <summary>The first take, built with the others on first use; its <see cref="AudioClip.group"/> holds them all.</summary>
+    /// <summary>The first take; its <see cref="AudioClip.group"/> holds them all. Each take's length is known at once,
+    /// its samples are made (read from the cache or synthesized) when first asked for.</summary>
     public AudioClip clip => _clip.Value;
 
-    /// <summary>True once the takes have been built.</summary>
-    public bool isBuilt => _clip.IsValueCreated;
+    /// <summary>Makes the samples of every take now (the warm-ups do it on worker threads when the sound is heard).</summary>
+    public void MakeSamples()
+    {
+        foreach (var take in clip.group?.all ?? new[] { clip }) _ = take.samples;
+    }
+
+    [ThreadStatic] static int _madeOnThisThread;
+
+    /// <summary>Takes of any recipe whose samples were made on the calling thread so far (tests check that silence makes none).</summary>
+    public static int takesMadeOnThisThread => _madeOnThisThread;
 
     /// <summary>Name of take <paramref name="take"/> (0-based).</summary>
     public string TakeName(int take) => take == 0 ? name : name + "." + (take + 1);
@@ -60,7 +69,16 @@ public sealed class SoundRecipe
         for (int i = 0; i < takes; i++)
         {
             int take = i;
-            clips[i] = AssetCache.Clip("sound-" + TakeName(take) + ".clip", () => Build(take));
+            string file = "sound-" + TakeName(take) + ".clip";
+            AudioClip Make()
+            {
+                _madeOnThisThread++;
+                return AssetCache.Clip(file, () => Build(take));
+            }
+            // A take missing from the table of lengths (a new sound) is made now to learn its length.
+            clips[i] = SoundLengths.TryFrames(TakeName(take), out int frames)
+                ? new AudioClip(TakeName(take), SoundLibrary.SampleRate, 1, frames, () => Make().samples)
+                : Make();
         }
         if (takes > 1) _ = new ClipTakes(clips);
         return clips[0];

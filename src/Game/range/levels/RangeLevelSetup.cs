@@ -82,6 +82,7 @@ public static class RangeLevelSetup
         controller.fillImageTopBar = hud.topBarFill;
         controller.HitScoreText = LabelTexts(hud);
         WireButtons(controller, hud, panels);
+        yield return 0.85f;
         controllerObject.AddComponent<RangeBests>();
         controllerObject.AddComponent<shots.ShotLog>();
         shots.ShotGroupCardBuilder.Build(panels.complete.root, completed: true);
@@ -91,6 +92,7 @@ public static class RangeLevelSetup
         showMe.card = failCard;
         showMe.offer = panels.fail.AddButton("Show me", "Show me", ButtonKind.Confirm, showMe.Show);
         panels.fail.buttonRow.gameObject.AddComponent<cannon.ButtonRowLayout>();
+        yield return 0.9f;
         LevelIntroBuilder.Build(rig.canvas.transform, range, controller.Pause, controller.Resume);
         if (rig.playerObject.GetComponent<RangeFireInput>() is { } fire) fire.level = controller;
 
@@ -168,11 +170,13 @@ public static class RangeLevelSetup
         return clips;
     }
 
+    /// <summary>The scores a ring can give, whose big numbers the hit display shows.</summary>
+    public static readonly int[] HitValues = { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15 };
+
     static Texture?[] Digits()
     {
-        var digits = new Texture?[12];
-        for (int n = 0; n <= 10; n++) digits[n] = SpriteLibrary.Number(n);
-        digits[11] = SpriteLibrary.Number(15);
+        var digits = new Texture?[HitValues.Length];
+        for (int i = 0; i < digits.Length; i++) digits[i] = SpriteLibrary.Number(HitValues[i]);
         return digits;
     }
 

@@ -44,9 +44,10 @@ public sealed class RangeLevelHud
 
         var pause = UiKit.IconButton("Pause", root.transform, 120f, SpriteLibrary.Pause, ButtonKind.Neutral);
         UiKit.Place(pause.GetComponent<RectTransform>()!, UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
-        // With a captured mouse the button is out of reach: a key hint takes its place.
-        var escHint = UiKit.Inset("Esc hint", root.transform, new Vector2(230f, 70f), UiKit.TopRight, new Vector2(-145f, -65f));
-        var escText = UiKit.Label("Text", escHint.transform, "Esc  PAUSE", TextStyle.Small, new Vector2(210f, 60f), UiPalette.Ink);
+        // With a captured mouse the button is out of reach: a key hint takes its place, narrow enough to stay clear of
+        // the top bar in a 5:4 window too.
+        var escHint = UiKit.Inset("Esc hint", root.transform, new Vector2(190f, 64f), UiKit.TopRight, new Vector2(-115f, -65f));
+        var escText = UiKit.Label("Text", escHint.transform, "Esc  PAUSE", TextStyle.Small, new Vector2(176f, 56f), UiPalette.Ink);
         escText.rectTransform.Stretch();
         escText.bold = true;
         var touch = root.gameObject.AddComponent<player.TouchOnlyControls>();

@@ -1,12 +1,13 @@
 using Knockshot.Engine.Audio;
 using Knockshot.Engine.Rendering;
+using Knockshot.Engine.Rendering.Drawing;
 using Knockshot.Engine.Rendering.Effects;
 
 namespace Knockshot.Game.range.rig;
 
 /// <summary>
-/// The marks a shot leaves, each with the sound of the hit: a hole on anything, with splinters on wood, dust on stone
-/// and sparks on metal. The holes stay for the whole level.
+/// The marks a shot leaves, each with the sound of the hit: a hole on anything, with splinters and a puff of dust on
+/// wood and board, dust on stone and sparks on metal. The holes stay for the whole level.
 /// </summary>
 public sealed class DecalTemplates
 {
@@ -18,13 +19,13 @@ public sealed class DecalTemplates
     public static DecalTemplates Build() => new()
     {
         // A board is card on wood: a hit throws a puff of paper and wood bits.
-        BulletHole = Make("BulletHole", SoundLibrary.BulletHitTarget, ParticlePreset.Sparks, Color.FromHex("#F4EEE0"), Color.FromHex("#C98A4B"), chips: true),
-        Splinters = Make("Splinters", SoundLibrary.BulletHitWood, ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B"), chips: true),
+        BulletHole = Make("BulletHole", SoundLibrary.BulletHitTarget, ParticlePreset.Sparks, Color.FromHex("#F4EEE0"), Color.FromHex("#C98A4B"), chips: true, dust: Color.FromHex("#C9BFAF")),
+        Splinters = Make("Splinters", SoundLibrary.BulletHitWood, ParticlePreset.Sparks, Color.FromHex("#C98A4B"), Color.FromHex("#8A5A2B"), chips: true, dust: Color.FromHex("#CDB08A")),
         Dust = Make("Dust", SoundLibrary.BulletHitTarget, ParticlePreset.Smoke, Color.FromHex("#D8CFC0"), Color.FromHex("#B8AE9E")),
         Sparks = Make("Sparks", SoundLibrary.BulletHitMetal, ParticlePreset.Sparks, Color.FromHex("#FFE16B"), Color.FromHex("#FF8A1F")),
     };
 
-    static GameObject Make(string name, AudioClip hit, ParticlePreset? puff, Color a = default, Color b = default, bool chips = false)
+    static GameObject Make(string name, AudioClip hit, ParticlePreset? puff, Color a = default, Color b = default, bool chips = false, Color? dust = null)
     {
         var template = GameObject.CreateTemplate(name);
         // The hit is heard where it lands, out on the range.
@@ -53,7 +54,27 @@ public sealed class DecalTemplates
                 ps.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
             }
         }
+        if (dust is { } d) DustPuff(template.transform, d);
         // Kept until the level ends (a mark on a target goes with the target), so every shot can be read back.
         return template;
+    }
+
+    // A small cloud blown off the surface beside the bits: it swells and fades in under a second.
+    static void DustPuff(Transform template, Color color)
+    {
+        var fx = ShapeKit.Empty(template, "DustPuff", new Vector3(0f, 0.02f, 0f), new Vector3(-90f, 0f, 0f));
+        var ps = ParticleSystem.Create(fx, ParticlePreset.Smoke, playOnAwake: true);
+        ps.loop = false;
+        ps.duration = 0.1f;
+        ps.rateOverTime = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 6) };
+        ps.shapeAngle = 35f; ps.shapeRadius = 0.03f;
+        ps.startSizeMin = 0.12f; ps.startSizeMax = 0.22f;
+        ps.startSpeedMin = 0.3f; ps.startSpeedMax = 0.9f;
+        ps.startLifetimeMin = 0.45f; ps.startLifetimeMax = 0.8f;
+        ps.sizeOverLifetimeStart = 0.6f; ps.sizeOverLifetimeEnd = 2.4f;
+        ps.startColorA = color.WithAlpha(0.85f);
+        ps.startColorB = color.Shade(0.85f).WithAlpha(0.7f);
+        ps.gravityModifier = -0.01f;
     }
 }

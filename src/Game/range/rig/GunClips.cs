@@ -13,10 +13,13 @@ public static class GunClips
     static readonly Vector3 Zero = Vector3.Zero;
     // Where the body rests in the hold: clip positions are offsets from it.
     static Vector3 rest;
+    // How far ahead of the body's pivot the muzzle lies: the kick drops the body by what its climb lifts the muzzle.
+    static float reach;
 
     public static void AddTo(Animation animation, int gun, GunModel model)
     {
         rest = model.model.transform.localPosition;
+        reach = model.muzzle.transform.localPosition.Z;
         animation.playAutomatically = false;
         animation.AddClip(Ready());
         animation.AddClip(Hide());
@@ -64,10 +67,11 @@ public static class GunClips
         .Euler(Body, 0f, Zero)
         .Euler(Body, 0.35f, new Vector3(35f, 0f, -15f), Ease.In);
 
-    // A sharp kick back and up, then a slower settle.
+    // A sharp kick back with the muzzle flipping up, then a slower settle. The body drops as its muzzle climbs, so the
+    // heel of the gun rocks down into the hand and the sights never rise over the target under the crosshair.
     static AnimationClip Fire(float length, float kick, float climb) => new AnimationClip("fire", length)
         .Position(Body, 0f, rest + Zero)
-        .Position(Body, length * 0.15f, rest + new Vector3(0f, kick * 0.3f, -kick), Ease.Out)
+        .Position(Body, length * 0.15f, rest + new Vector3(0f, -reach * MathF.Sin(climb * Mathf.Deg2Rad), -kick), Ease.Out)
         .Position(Body, length, rest + Zero, Ease.Smooth)
         .Euler(Body, 0f, Zero)
         .Euler(Body, length * 0.15f, new Vector3(-climb, 0f, 0f), Ease.Out)

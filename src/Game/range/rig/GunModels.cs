@@ -26,13 +26,17 @@ public static class GunModels
         return ShapeKit.Empty(hold.transform, "Model", new Vector3(0f, -sightHeight, 0f));
     }
 
-    static (GameObject muzzle, ParticleSystem smoke) MuzzleAt(Transform model, Vector3 tip)
+    // The flash is sized to the room between the bore and the sight line, so even the short revolver's flash stays
+    // under the target it is fired at.
+    static (GameObject muzzle, ParticleSystem smoke) MuzzleAt(Transform model, Vector3 tip, float sightHeight)
     {
         var muzzle = ShapeKit.Empty(model, "Muzzle", tip);
-        ShapeKit.Ball(muzzle.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
-        ShapeKit.Part(PrimitiveType.Cone, muzzle.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
-        ShapeKit.RoundBox(muzzle.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
-        ShapeKit.RoundBox(muzzle.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
+        var flash = ShapeKit.Empty(muzzle.transform, "FlashShape", Vector3.Zero);
+        flash.transform.localScale = new Vector3(MathF.Min(1f, (sightHeight - tip.Y) / 0.085f));
+        ShapeKit.Ball(flash.transform, "FlashCore", new Vector3(0f, 0f, 0.03f), new Vector3(0.05f, 0.05f, 0.08f), M.FlashCore);
+        ShapeKit.Part(PrimitiveType.Cone, flash.transform, "Flash", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.14f, 0.08f), M.Flash, new Vector3(90f, 0f, 0f));
+        ShapeKit.RoundBox(flash.transform, "Star", new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.015f, 0.015f), M.Flash);
+        ShapeKit.RoundBox(flash.transform, "Star2", new Vector3(0f, 0f, 0.03f), new Vector3(0.015f, 0.11f, 0.015f), M.Flash);
         // The flash lights the gun, the hands and the booth for the moment it shows.
         var glow = ShapeKit.Empty(muzzle.transform, "FlashLight", new Vector3(0f, 0.02f, 0.05f));
         var light = glow.AddComponent<Light>();
@@ -44,32 +48,17 @@ public static class GunModels
         muzzle.SetActive(false);
         var smokeObject = ShapeKit.Empty(model, "Smoke", tip + new Vector3(0f, 0f, 0.02f));
         var smoke = ParticleSystem.Create(smokeObject, ParticlePreset.Smoke, playOnAwake: false);
+        // A grey puff out of the muzzle that swells and drifts off for about a second.
         smoke.loop = false;
-        smoke.duration = 0.15f;
-        smoke.startSizeMin = 0.05f; smoke.startSizeMax = 0.1f;
-        smoke.startSpeedMin = 0.15f; smoke.startSpeedMax = 0.4f;
-        smoke.startLifetimeMin = 0.5f; smoke.startLifetimeMax = 1f;
-        // A short puff from the muzzle itself. The count stays that of the smoke preset's rate over the puff:
-        // particles draw on the seeded random numbers, and recorded level runs replay on that sequence.
+        smoke.duration = 0.1f;
+        smoke.rateOverTime = 0f;
+        smoke.bursts = new[] { new ParticleBurst(0f, 7) };
         smoke.shapeRadius = 0.01f;
+        smoke.startSizeMin = 0.05f; smoke.startSizeMax = 0.09f;
+        smoke.startSpeedMin = 0.2f; smoke.startSpeedMax = 0.6f;
+        smoke.startLifetimeMin = 0.6f; smoke.startLifetimeMax = 1.1f;
+        smoke.sizeOverLifetimeStart = 0.7f; smoke.sizeOverLifetimeEnd = 3f;
         return (muzzle, smoke);
-    }
-
-    // The shooting hand round the grip, the sleeve running back and down out of the view.
-    static void Hand(Transform model, Vector3 at, float gripTilt)
-    {
-        ShapeKit.RoundBox(model, "Glove", at, new Vector3(0.062f, 0.075f, 0.085f), M.Skin, new Vector3(gripTilt, 0f, 0f));
-        ShapeKit.Ball(model, "Knuckles", at + new Vector3(0.004f, 0.01f, 0.04f), new Vector3(0.066f, 0.06f, 0.04f), M.Skin);
-        ShapeKit.Tube(model, "Cuff", at + new Vector3(0.01f, -0.05f, -0.07f), 0.085f, 0.05f, M.SleeveDark, new Vector3(-25f, 0f, 0f));
-        ShapeKit.Tube(model, "Sleeve", at + new Vector3(0.02f, -0.12f, -0.2f), 0.1f, 0.26f, M.Sleeve, new Vector3(-25f, 0f, 0f));
-    }
-
-    // The other hand under the fore-end.
-    static void SupportHand(Transform model, Vector3 at)
-    {
-        ShapeKit.RoundBox(model, "SupportHand", at, new Vector3(0.075f, 0.05f, 0.09f), M.Skin);
-        ShapeKit.Ball(model, "SupportThumb", at + new Vector3(-0.035f, 0.02f, 0.01f), new Vector3(0.025f, 0.03f, 0.06f), M.Skin);
-        ShapeKit.Tube(model, "SupportSleeve", at + new Vector3(-0.06f, -0.1f, -0.12f), 0.09f, 0.22f, M.Sleeve, new Vector3(-35f, 30f, 0f));
     }
 
     // A notch of two posts: seen from behind, the front blade stands in the gap.
@@ -85,20 +74,36 @@ public static class GunModels
         const float sight = 0.081f;
         var m = Model(gunObject, sight);
         var t = m.transform;
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.035f, 0.17f), 0.032f, 0.24f, M.Steel);
-        ShapeKit.Tube(t, "EjectorRod", new Vector3(0f, 0.01f, 0.13f), 0.016f, 0.15f, M.Gunmetal);
-        ShapeKit.RoundBox(t, "Rib", new Vector3(0f, 0.056f, 0.17f), new Vector3(0.014f, 0.012f, 0.24f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.07f, 0.28f), new Vector3(0.006f, 0.022f, 0.014f), M.Accent);
-        ShapeKit.RoundBox(t, "Frame", new Vector3(0f, 0.02f, 0.0f), new Vector3(0.042f, 0.075f, 0.12f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "TopStrap", new Vector3(0f, 0.061f, -0.01f), new Vector3(0.026f, 0.012f, 0.1f), M.GunmetalLight);
-        Notch(t, new Vector3(0f, 0.072f, -0.055f), M.GunBlack);
-        ShapeKit.RoundBox(t, "Hammer", new Vector3(0f, 0.052f, -0.075f), new Vector3(0.014f, 0.03f, 0.026f), M.GunBlack, new Vector3(-30f, 0f, 0f));
-        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.07f, -0.07f), new Vector3(0.04f, 0.14f, 0.056f), M.Walnut, new Vector3(18f, 0f, 0f));
-        ShapeKit.RoundBox(t, "GripCap", new Vector3(0f, -0.14f, -0.095f), new Vector3(0.042f, 0.014f, 0.06f), M.Gunmetal, new Vector3(18f, 0f, 0f));
-        ShapeKit.RoundBox(t, "TriggerGuard", new Vector3(0f, -0.035f, 0.015f), new Vector3(0.01f, 0.035f, 0.05f), M.GunBlack);
+        // The barrel turned with its crowned muzzle, the ejector shroud under it and the rib over it: one steel mesh.
+        GunMeshes.Baked(t, "Revolver barrel", M.Steel,
+            new GunMeshes.Piece(GunMeshes.Barrel(0.016f, 0.25f), new Vector3(0f, 0.035f, 0.05f)),
+            GunMeshes.Box(new Vector3(0f, 0.016f, 0.12f), new Vector3(0.016f, 0.018f, 0.13f)),
+            GunMeshes.Box(new Vector3(0f, 0.052f, 0.172f), new Vector3(0.012f, 0.012f, 0.232f)));
+        // The front blade on a ramp at the muzzle: orange, so it reads in the rear notch against any target.
+        GunMeshes.Baked(t, "Revolver front sight", M.Accent,
+            GunMeshes.Box(new Vector3(0f, 0.068f, 0.283f), new Vector3(0.006f, 0.026f, 0.014f)),
+            GunMeshes.Box(new Vector3(0f, 0.06f, 0.272f), new Vector3(0.007f, 0.01f, 0.034f)));
+        // The frame round the cylinder window, its top strap and the trigger housing under it.
+        GunMeshes.Baked(t, "Revolver frame", M.Gunmetal,
+            GunMeshes.Box(new Vector3(0f, 0.054f, 0.0f), new Vector3(0.03f, 0.022f, 0.118f)),
+            GunMeshes.Box(new Vector3(0f, -0.012f, 0.0f), new Vector3(0.03f, 0.022f, 0.118f)),
+            GunMeshes.Box(new Vector3(0f, 0.02f, -0.048f), new Vector3(0.034f, 0.088f, 0.024f)),
+            GunMeshes.Box(new Vector3(0f, 0.02f, 0.051f), new Vector3(0.03f, 0.07f, 0.018f)),
+            GunMeshes.Box(new Vector3(0f, -0.026f, -0.02f), new Vector3(0.024f, 0.03f, 0.06f)),
+            GunMeshes.Box(new Vector3(0f, 0.006f, -0.072f), new Vector3(0.026f, 0.05f, 0.04f), new Vector3(18f, 0f, 0f)));
+        // The rear notch in the top strap, the spur hammer behind it, the trigger and its guard.
+        Notch(t, new Vector3(0f, 0.072f, -0.05f), M.GunBlack);
+        var guard = Mesh.CreateRing(0.02f, 0.0032f, 20, 6);
+        GunMeshes.Baked(t, "Revolver hammer and trigger", M.GunBlack,
+            GunMeshes.Box(new Vector3(0f, 0.046f, -0.066f), new Vector3(0.011f, 0.028f, 0.018f), new Vector3(-20f, 0f, 0f)),
+            GunMeshes.Box(new Vector3(0f, 0.058f, -0.084f), new Vector3(0.015f, 0.009f, 0.028f), new Vector3(22f, 0f, 0f)),
+            GunMeshes.Box(new Vector3(0f, -0.036f, -0.002f), new Vector3(0.006f, 0.026f, 0.008f), new Vector3(18f, 0f, 0f)),
+            new GunMeshes.Piece(guard, new Vector3(0f, -0.038f, 0.0f), new Vector3(0f, 0f, 90f)));
+        // The grip swept down and back from the frame, bellied to fill the hand.
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Grip", Vector3.Zero),
+            GunMeshes.Grip(new Vector3(0f, -0.01f, -0.066f), new Vector3(0f, -0.142f, -0.112f), 0.016f, 0.022f), M.Walnut);
         var cylinder = ShapeKit.Empty(t, "Cylinder", new Vector3(0f, 0.02f, 0.01f));
-        ShapeKit.Tube(cylinder.transform, "Drum", Vector3.Zero, 0.07f, 0.075f, M.GunmetalLight);
-        ShapeKit.Tube(cylinder.transform, "DrumBand", Vector3.Zero, 0.072f, 0.02f, M.Gunmetal);
+        MeshRenderer.AddTo(ShapeKit.Empty(cylinder.transform, "Drum", Vector3.Zero), GunMeshes.FlutedDrum(0.034f, 0.075f), M.GunmetalLight);
         var rounds = new GameObject[6];
         var rests = new Vector3[6];
         for (int i = 0; i < 6; i++)
@@ -107,8 +112,8 @@ public static class GunModels
             rests[i] = new Vector3(MathF.Cos(a) * 0.022f, MathF.Sin(a) * 0.022f, -0.03f);
             rounds[i] = ShapeKit.Tube(cylinder.transform, "Round" + (i + 1), rests[i], 0.013f, 0.02f, M.Brass);
         }
-        Hand(t, new Vector3(0.004f, -0.085f, -0.075f), 18f);
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.3f));
+        GunHands.Hand(t, "Revolver", new Vector3(0.004f, -0.085f, -0.075f), 18f);
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.3f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.03f, 0.02f, 0.0f));
         return new GunModel
         {
@@ -125,7 +130,7 @@ public static class GunModels
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
         ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.Tan);
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.39f), 0.02f, 0.14f, M.Steel);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.32f)), GunMeshes.Barrel(0.01f, 0.14f), M.Steel);
         ShapeKit.Tube(t, "FlashHider", new Vector3(0f, 0.03f, 0.47f), 0.028f, 0.04f, M.GunBlack);
         ShapeKit.RoundBox(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
         ShapeKit.RoundBox(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
@@ -133,9 +138,9 @@ public static class GunModels
         ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.055f, -0.01f), new Vector3(0.036f, 0.1f, 0.048f), M.GunBlack, new Vector3(15f, 0f, 0f));
         ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.GunBlack, new Vector3(8f, 0f, 0f));
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
-        Hand(t, new Vector3(0.004f, -0.065f, -0.02f), 15f);
-        SupportHand(t, new Vector3(-0.01f, -0.02f, 0.27f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f));
+        GunHands.Hand(t, "CQ16", new Vector3(0.004f, -0.065f, -0.02f), 15f);
+        GunHands.SupportHand(t, "CQ16", new Vector3(-0.01f, -0.02f, 0.27f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.08f));
         return new GunModel
         {
@@ -163,7 +168,7 @@ public static class GunModels
         var t = m.transform;
         ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.06f), new Vector3(0.046f, 0.055f, 0.22f), M.Gunmetal);
         ShapeKit.RoundBox(t, "Forend", new Vector3(0f, 0.008f, 0.31f), new Vector3(0.052f, 0.05f, 0.28f), M.Walnut);
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.035f, 0.45f), 0.022f, 0.36f, M.Steel);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.035f, 0.27f)), GunMeshes.Barrel(0.011f, 0.36f), M.Steel);
         ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.08f, 0.6f), new Vector3(0.006f, 0.04f, 0.012f), M.Accent);
         ShapeKit.RoundBox(t, "FrontSightBase", new Vector3(0f, 0.055f, 0.6f), new Vector3(0.02f, 0.014f, 0.02f), M.GunBlack);
         Notch(t, new Vector3(0f, 0.09f, 0.02f), M.GunBlack);
@@ -172,9 +177,9 @@ public static class GunModels
         ShapeKit.RoundBox(t, "ButtPlate", new Vector3(0f, -0.075f, -0.25f), new Vector3(0.046f, 0.08f, 0.016f), M.WalnutDark, new Vector3(14f, 0f, 0f));
         ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.05f, -0.02f), new Vector3(0.036f, 0.085f, 0.046f), M.WalnutDark, new Vector3(20f, 0f, 0f));
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.065f, 0.1f), new Vector3(0.028f, 0.12f, 0.05f), M.GunBlack, new Vector3(-14f, 0f, 0f));
-        Hand(t, new Vector3(0.004f, -0.06f, -0.03f), 20f);
-        SupportHand(t, new Vector3(-0.01f, -0.025f, 0.32f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f));
+        GunHands.Hand(t, "Carbine", new Vector3(0.004f, -0.06f, -0.03f), 20f);
+        GunHands.SupportHand(t, "Carbine", new Vector3(-0.01f, -0.025f, 0.32f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.07f));
         return new GunModel
         {
@@ -192,11 +197,12 @@ public static class GunModels
         ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Olive);
         ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Olive, new Vector3(12f, 0f, 0f));
         ShapeKit.RoundBox(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
-        ShapeKit.Tube(t, "Barrel", new Vector3(0f, 0.03f, 0.57f), 0.024f, 0.6f, M.GunBlack);
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.27f)), GunMeshes.Barrel(0.012f, 0.6f), M.GunBlack);
         ShapeKit.Tube(t, "Brake", new Vector3(0f, 0.03f, 0.88f), 0.036f, 0.06f, M.Gunmetal);
-        ShapeKit.Tube(t, "Scope", new Vector3(0f, sight, 0.07f), 0.04f, 0.28f, M.GunBlack);
-        ShapeKit.Tube(t, "ScopeFront", new Vector3(0f, sight, 0.23f), 0.056f, 0.06f, M.GunBlack);
-        ShapeKit.Tube(t, "ScopeBack", new Vector3(0f, sight, -0.09f), 0.05f, 0.05f, M.GunBlack);
+        // The scope turned in one piece: eyepiece, tube and the objective's bell.
+        MeshRenderer.AddTo(ShapeKit.Empty(t, "Scope", new Vector3(0f, sight, 0f)), GunMeshes.TurnedAlongZ("sniper scope", 20,
+            new(-0.114f, 0.021f), new(-0.116f, 0.024f), new(-0.112f, 0.026f), new(-0.072f, 0.025f), new(-0.06f, 0.02f),
+            new(0.17f, 0.02f), new(0.2f, 0.027f), new(0.214f, 0.029f), new(0.258f, 0.029f), new(0.262f, 0.026f), new(0.262f, 0.023f)), M.GunBlack);
         ShapeKit.Tube(t, "ScopeTurret", new Vector3(0f, sight + 0.025f, 0.07f), 0.024f, 0.02f, M.GunmetalLight, new Vector3(-90f, 0f, 0f));
         ShapeKit.Tube(t, "LensFront", new Vector3(0f, sight, 0.261f), 0.046f, 0.004f, M.Lens);
         ShapeKit.Tube(t, "LensBack", new Vector3(0f, sight, -0.116f), 0.04f, 0.004f, M.LensBack);
@@ -206,9 +212,9 @@ public static class GunModels
         ShapeKit.Tube(bolt.transform, "Handle", new Vector3(0.02f, -0.01f, 0f), 0.011f, 0.055f, M.Steel, new Vector3(0f, 90f, 0f));
         ShapeKit.Ball(bolt.transform, "Knob", new Vector3(0.048f, -0.014f, 0f), new Vector3(0.022f, 0.022f, 0.022f), M.Steel);
         var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.05f, 0.08f), new Vector3(0.032f, 0.055f, 0.07f), M.GunBlack);
-        Hand(t, new Vector3(0.004f, -0.07f, -0.07f), 18f);
-        SupportHand(t, new Vector3(-0.01f, -0.04f, 0.33f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f));
+        GunHands.Hand(t, "Sniper", new Vector3(0.004f, -0.07f, -0.07f), 18f);
+        GunHands.SupportHand(t, "Sniper", new Vector3(-0.01f, -0.04f, 0.33f));
+        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f), sight);
         var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.04f));
         return new GunModel
         {

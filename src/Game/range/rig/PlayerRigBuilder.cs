@@ -137,6 +137,7 @@ public static class PlayerRigBuilder
         prompts.releaseHint = hud.releaseHint;
         prompts.statusHint = hud.statusHint;
         prompts.statusText = hud.statusText;
+        prompts.countdownBar = hud.countdown.gameObject;
         player.AddComponent<TouchOnlyControls>().groups = hud.touchOnly;
         return player;
     }

@@ -22,7 +22,8 @@ public static class ShapeKit
 
     static readonly Dictionary<Vector3, Mesh> Rounded = new();
 
-    static Mesh RoundedMesh(Vector3 size)
+    /// <summary>The rounded box mesh of <paramref name="size"/> that <see cref="RoundBox"/> draws, made once per size.</summary>
+    public static Mesh RoundedMesh(Vector3 size)
     {
         lock (Rounded)
         {

@@ -122,6 +122,7 @@ public static class IndoorHall
         {
             var barrel = ShapeKit.Post(root, "Barrel", new Vector3(7.2f, 0.55f, 26f + i * 1.1f), 0.7f, 1.1f, M.Barrel);
             barrel.tag = RangeTags.Metal;
+            barrel.GetComponent<MeshFilter>()!.mesh = Mesh.Barrel;
             barrel.AddComponent<Knockshot.Engine.Physics.CapsuleCollider>();
         }
         StageKit.Block(root, "Bench", new Vector3(-5f, 0.25f, -4.6f), new Vector3(2.4f, 0.5f, 0.6f), M.Counter, RangeTags.Wood);

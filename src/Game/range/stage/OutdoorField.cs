@@ -17,7 +17,7 @@ public static class OutdoorField
     // The lane is packed earth, a shade darker and warmer than the berm's loose sand, so it doesn't glare.
     static Material Trodden(Material sand)
     {
-        sand.color = Color.FromHex("#D2AF7E");
+        sand.color = Color.FromHex("#C4A078");
         return sand;
     }
 
@@ -34,11 +34,16 @@ public static class OutdoorField
         RenderSettings.fogEndDistance = 300f;
         RenderSettings.groundColor = Color.FromHex("#7FA050");
 
-        StageKit.Block(root, "Ground", new Vector3(0f, -0.25f, 60f), new Vector3(300f, 0.5f, 300f),
+        var field = StageKit.Block(root, "Ground", new Vector3(0f, -0.25f, 60f), new Vector3(300f, 0.5f, 300f),
             StageKit.Tiled(M.Grass, new Vector2(300f, 300f), 6f), RangeTags.NoDecal);
-        StageKit.Block(root, "Lane", new Vector3(0f, 0.005f, 22f), new Vector3(18f, 0.02f, 46f),
+        // Seen only from above: their tops are mottled grids, so the turf and the trodden lane vary as they go.
+        field.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Field top", new Vector3(300f, 0.5f, 300f), 20, 61);
+        var lane = StageKit.Block(root, "Lane", new Vector3(0f, 0.005f, 22f), new Vector3(18f, 0.02f, 46f),
             Trodden(StageKit.Tiled(M.Sand, new Vector2(18f, 46f), 4f)), RangeTags.NoDecal);
-        StageKit.Block(root, "Berm", new Vector3(0f, 1.6f, 47f), new Vector3(34f, 3.2f, 5f), M.Sand, RangeTags.NoDecal, new Vector3(-12f, 0f, 0f));
+        lane.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Lane top", new Vector3(18f, 0.02f, 46f), 12, 62, patch: 9f);
+        var berm = StageKit.Tiled(M.Sand, new Vector2(34f, 5f), 3f);
+        berm.color = Color.FromHex("#D8B88C");
+        StageKit.Block(root, "Berm", new Vector3(0f, 1.6f, 47f), new Vector3(34f, 3.2f, 5f), berm, RangeTags.NoDecal, new Vector3(-12f, 0f, 0f));
         StageKit.Decor(root, "BermGrass", new Vector3(0f, 3.25f, 48.2f), new Vector3(34.5f, 0.3f, 3f), M.FoliageDark);
         StageKit.Sun(root, new Vector3(48f, -35f, 0f), Color.FromHex("#FFF1D6"), 1.15f);
 

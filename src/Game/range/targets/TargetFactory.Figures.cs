@@ -76,6 +76,7 @@ public static partial class TargetFactory
         };
         var prop = MeshRenderer.CreatePrimitive(shape, $"{p.kind} {index}", material, parent);
         prop.tag = p.surface;
+        if (p.kind == PropKind.Barrel) prop.GetComponent<MeshFilter>()!.mesh = Mesh.Barrel;
         prop.transform.localPosition = p.position;
         // The primitive cylinder is 2 m tall; its size is the barrel's full height.
         prop.transform.localScale = shape == PrimitiveType.Cylinder ? new Vector3(p.size.X, p.size.Y * 0.5f, p.size.Z) : p.size;

@@ -3,6 +3,7 @@ using Knockshot.Engine.Physics;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Rendering.Procedural;
 using Knockshot.Game.range.levels;
+using Knockshot.Game.range.rig;
 
 namespace Knockshot.Game.range.targets;
 
@@ -132,29 +133,33 @@ public static partial class TargetFactory
         }
     }
 
-    /// <summary>The board's backing plate behind the card, tagged with its surface.</summary>
+    /// <summary>The board's backing plate behind the card, with bevelled edges, tagged with its surface.</summary>
     static void BuildBacking(Transform parent, float radius, Material material, string tag)
     {
+        var size = new Vector3(radius * 2.3f, radius * 2.3f, 0.06f);
         var back = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Backing", material, parent);
+        back.GetComponent<MeshFilter>()!.mesh = ShapeKit.RoundedMesh(size);
         back.tag = tag;
         back.transform.localPosition = new Vector3(0f, 0f, 0.04f);
-        back.transform.localScale = new Vector3(radius * 2.3f, radius * 2.3f, 0.06f);
-        back.AddComponent<BoxCollider>();
+        back.AddComponent<BoxCollider>().size = size;
     }
 
-    /// <summary>Two legs from the floor to the board's lower edge.</summary>
+    /// <summary>
+    /// The stand from the floor to the board's lower edge: two rounded posts on splayed feet joined by a rail, one
+    /// mesh in the frame's material; each post keeps its own collider with the surface tag, so a shot there marks it.
+    /// </summary>
     static void BuildLegs(Transform rig, float height, float radius, string surface)
     {
         float bottom = -radius * 1.15f;
         float length = height + bottom;
         if (length <= 0.05f) return;
+        var stand = new GameObject("Stand", rig);
+        MeshRenderer.AddTo(stand, TargetStand.Mesh(length, radius), TargetMaterials.ForSurface(surface));
         for (int side = -1; side <= 1; side += 2)
         {
-            var leg = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Leg", TargetMaterials.ForSurface(surface), rig);
-            leg.tag = surface;
+            var leg = new GameObject("Leg", rig) { tag = surface };
             leg.transform.localPosition = new Vector3(side * radius * 0.75f, bottom - length * 0.5f, 0.06f);
-            leg.transform.localScale = new Vector3(0.07f, length, 0.07f);
-            leg.AddComponent<BoxCollider>();
+            leg.AddComponent<BoxCollider>().size = new Vector3(0.07f, length, 0.07f);
         }
     }
 
@@ -164,11 +169,12 @@ public static partial class TargetFactory
         float lowest = b.position.Y + bob.offset.Y;
         float top = lowest + b.radius * 1.2f + 0.05f;
         if (top <= 0.1f) return;
+        var size = new Vector3(b.radius * 2.8f, top, 0.12f);
         var cover = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, "Cover", TargetMaterials.Cover, parent);
+        cover.GetComponent<MeshFilter>()!.mesh = ShapeKit.RoundedMesh(size);
         cover.tag = "wood";
         cover.transform.localPosition = new Vector3(b.position.X, top * 0.5f, b.position.Z - 0.35f);
-        cover.transform.localScale = new Vector3(b.radius * 2.8f, top, 0.12f);
-        cover.AddComponent<BoxCollider>();
+        cover.AddComponent<BoxCollider>().size = size;
     }
 
     /// <summary>The flinch of a scored board: it rocks back on its hinge and settles.</summary>

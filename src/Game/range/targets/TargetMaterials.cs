@@ -20,7 +20,7 @@ public static class TargetMaterials
     /// <summary>Explosive boards carry hazard stripes so a player knows they blow.</summary>
     public static Material Hazard => _hazard ??= new Material("explosive backing", Color.white, ProceduralTextures.HazardStripes(256));
     public static Material Crate => _crate ??= new Material("crate", Color.white, ProceduralTextures.CrateWood(256));
-    public static Material Barrel => _barrel ??= new Material("barrel", Color.white, ProceduralTextures.Barrel(256, 256, Color.FromHex("#D63B2A")));
+    public static Material Barrel => _barrel ??= new Material("barrel", Color.white, ProceduralTextures.Barrel(Color.FromHex("#D63B2A")));
     public static Material DogFur => _dogFur ??= new Material("dog fur", Color.FromHex("#C98A4B"));
     public static Material DogDark => _dogDark ??= new Material("dog dark", Color.FromHex("#5A3A22"));
     public static Material RobotBody => _robotBody ??= new Material("robot body", Color.FromHex("#7FA8C9"), ProceduralTextures.Metal(128, rivets: true, tint: Color.FromHex("#7FA8C9")));

@@ -1,6 +1,7 @@
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Rendering;
 using Knockshot.Game.common;
+using Knockshot.Game.range.rig;
 
 namespace Knockshot.Game.Tests.Range.Guns;
 
@@ -10,8 +11,8 @@ namespace Knockshot.Game.Tests.Range.Guns;
 /// </summary>
 public sealed class GunLookTests : GameTestBase
 {
-    // The hands and sleeves, and the parts that glow, are not the gun's own colour.
-    static readonly string[] NotTheGun = { "Glove", "Knuckles", "Cuff", "Sleeve", "SupportHand", "SupportThumb", "SupportSleeve" };
+    // The gloves and sleeves, and the parts that glow, are not the gun's own colour.
+    static readonly Material[] NotTheGun = { RangeMaterials.Skin, RangeMaterials.Sleeve, RangeMaterials.SleeveDark };
 
     [Theory]
     [InlineData(0)]
@@ -26,7 +27,7 @@ public sealed class GunLookTests : GameTestBase
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
         {
             var m = r.sharedMaterial;
-            if (m is null || m.unlit || Array.IndexOf(NotTheGun, r.gameObject.name) >= 0) continue;
+            if (m is null || m.unlit || Array.IndexOf(NotTheGun, m) >= 0) continue;
             var colour = m.mainTexture is { } tex ? Mean(tex) * m.color : m.color;
             var size = r.bounds.size;
             Add(colour, size.X * size.Y + size.Y * size.Z + size.X * size.Z, ref x, ref y);

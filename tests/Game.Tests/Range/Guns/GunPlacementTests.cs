@@ -43,6 +43,30 @@ public sealed class GunPlacementTests : Range2TestBase
         }
         var centre = new Vector2(width / 2f, height / 2f);
         float radius = GunPlacement.ClearDisc * 0.5f * height;
+        Assert.True(DrawnTrianglesClearOfDisc(g, gunCamera, centre, radius, "raised") > 50, "the gun model should be drawn");
+
+        // The sight line: on the vertical centre line, just under the disc.
+        var sight = gunCamera.WorldToScreenPoint(g.transform.position + g.transform.forward * 0.3f);
+        Assert.Equal(centre.X, sight.X, 0);
+        Assert.InRange(centre.Y - sight.Y, radius, 0.15f * height);
+
+        // Fired from the raised pose, the kick jumps the gun back and its muzzle up: no frame of it, the worst
+        // included, may cover the target under the crosshair.
+        host.Input.PointerUp();
+        int frames = 0;
+        for (float t = 0f; t < 0.5f; t += 1f / 60f)
+        {
+            host.Step();
+            if (gunCamera.enabled) DrawnTrianglesClearOfDisc(g, gunCamera, centre, radius, $"{t:0.00} s after the shot");
+            frames++;
+        }
+        Assert.Equal(1, g.shotsFired);
+        Assert.True(frames >= 29);
+    }
+
+    /// <summary>Fails when a drawn triangle of the gun reaches into the disc; returns how many were checked.</summary>
+    static int DrawnTrianglesClearOfDisc(RangeGun g, Camera gunCamera, Vector2 centre, float radius, string when)
+    {
         int triangles = 0;
         foreach (var r in g.GetComponentsInChildren<MeshRenderer>(false))
         {
@@ -58,16 +82,10 @@ public sealed class GunPlacementTests : Range2TestBase
                 if (a.Z < gunCamera.nearClipPlane || b.Z < gunCamera.nearClipPlane || c.Z < gunCamera.nearClipPlane) continue;
                 triangles++;
                 Assert.False(TouchesDisc(new(a.X, a.Y), new(b.X, b.Y), new(c.X, c.Y), centre, radius),
-                    $"{r.gameObject.name} covers the centre at {width}x{height}");
+                    $"{r.gameObject.name} covers the centre at {Screen.width}x{Screen.height}, {when}");
             }
         }
-        Assert.True(triangles > 50, "the gun model should be drawn");
-
-        // The sight line: on the vertical centre line, just under the disc.
-        var sight = gunCamera.WorldToScreenPoint(g.transform.position + g.transform.forward * 0.3f);
-        Assert.Equal(centre.X, sight.X, 0);
-        Assert.InRange(centre.Y - sight.Y, radius, 0.15f * height);
-        host.Input.PointerUp();
+        return triangles;
     }
 
     static bool TouchesDisc(Vector2 a, Vector2 b, Vector2 c, Vector2 o, float r)

@@ -25,7 +25,7 @@ public sealed class Range2SolutionTests : GameTestBase
     /// <summary>Where the player must walk before anything can be seen, by range and level.</summary>
     public static IEnumerable<Vector3> StandPoints(int range, int level) => (range, level) switch
     {
-        // Indoors the board of level 5 hides behind a partition: step into the next lane.
+        // Indoors the board of level 5 peeks out from behind a partition: the next lane shows it whole.
         (ModeNumbers.Indoor, 5) => new[] { new Vector3(-1.5f, 0f, 0f) },
         // Outdoors level 14's boards stand behind two sheds: one from the right of the bench, one from the left.
         (ModeNumbers.Outdoor, 14) => new[] { new Vector3(8f, 0f, -0.5f), new Vector3(-8f, 0f, -0.5f) },

@@ -1,5 +1,8 @@
 using Knockshot.Engine.Core;
+using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
+using Knockshot.Game.range;
+using Knockshot.Game.range.levels;
 using Knockshot.Game.range.guns;
 using Knockshot.Game.range.player;
 
@@ -149,5 +152,63 @@ public sealed class FireWaitTests : GameTestBase
         // Hidden or not, the button keeps its timeline: a shot still sends it away for a second.
         Range1Fixture.PressAndRelease(host, 0.3f);
         Assert.False(Range1Fixture.Player.fireTapBtn!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.IndoorShooting, "pause")]
+    [InlineData(SceneNames.OutdoorShooting, "pause")]
+    [InlineData(SceneNames.IndoorShooting, "fail")]
+    [InlineData(SceneNames.OutdoorShooting, "complete")]
+    public void TheEscHint_HidesUnderAPanel_AndComesBackWithPlay(string scene, string panel)
+    {
+        Range1Fixture.Start(host, gun: 0, scene: scene, openScene: scene == SceneNames.IndoorShooting ? 1 : 2);
+        host.Input.usingMouseAndKeyboard = true;
+        host.Step();
+        var level = host.Find<RangeLevelController>()!;
+        var hint = host.FindAll<TouchOnlyControls>().Single(c => c.desktopHints.Length > 0).desktopHints[0];
+        Assert.Equal(1f, hint.alpha);
+
+        var shown = panel switch
+        {
+            "pause" => level.pausePanel!,
+            "fail" => level.LevelFailPanel!,
+            _ => raycastfire.instance!.levelComplete!,
+        };
+        if (panel == "pause") host.Input.PressBack();
+        else shown.SetActive(true);
+        host.Step();
+        Assert.True(shown.activeSelf);
+        Assert.Equal(0f, hint.alpha);
+
+        // Esc resumes from the pause panel; the other panels are closed as their exits would.
+        if (panel == "pause") host.Input.PressBack();
+        else shown.SetActive(false);
+        host.Step();
+        Assert.False(shown.activeSelf);
+        Assert.Equal(1f, hint.alpha);
+    }
+
+    [Fact]
+    public void NoFirePrompt_ShowsUnderThePausePanel_AndTheCountdownBarOnlyWhileHeld()
+    {
+        Range1Fixture.Start(host, gun: 0);
+        prompts = host.Find<FirePrompts>()!;
+        var bar = Range1Fixture.Player.autoFireInSeconds!.gameObject;
+        Assert.Equal(("hold", false), (Prompt(), bar.activeSelf));
+
+        host.Input.PointerDown(640, 360);
+        host.RunFor(0.3f);
+        Assert.Equal(("release", true), (Prompt(), bar.activeSelf));
+        host.Input.PointerUp();
+        host.RunFor(1.5f);
+        Assert.Equal(("hold", false), (Prompt(), bar.activeSelf));
+
+        host.Input.PressBack();
+        host.Step();
+        Assert.True(host.Find<RangeLevelController>()!.pausePanel!.activeSelf);
+        Assert.Equal(("", false), (Prompt(), bar.activeSelf));
+        host.Input.PressBack();
+        host.Step();
+        Assert.Equal("hold", Prompt());
     }
 }
