@@ -69,6 +69,7 @@ public sealed class FirstEntryBench : IBenchmark
             FrameStages.enabled = true;
             var clock = Stopwatch.StartNew();
             host.LoadScene(SceneNames.MainMenu);
+            window.PrepareFirstScreen();
             double build = clock.Elapsed.TotalMilliseconds;
             Report("MainMenu (start)", Math.Max(build, Stay(host, window, menuSeconds, out int slow)), slow, build);
             foreach (var scene in PlayScenes)

@@ -140,6 +140,7 @@ public static class Program
             ControlBindings.Load(host.Store);
             if (options.Scene is not null) DirectLaunch.Prepare(scene);
             host.LoadScene(scene);
+            backend.PrepareFirstScreen();
             RunLoop(host, backend, options);
             WindowMemory.Of(backend).Save(dataDir);
             // Closing the window ends a level as leaving it would: its report is written and the store commits.

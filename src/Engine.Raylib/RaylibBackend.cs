@@ -155,6 +155,15 @@ public sealed partial class RaylibBackend : IGameBackend
         UnloadTexture(mipmapped);
     }
 
+    /// <summary>Call once the first scene is built, before its first frame: its pictures go on the GPU now rather than
+    /// in that frame.</summary>
+    public void PrepareFirstScreen()
+    {
+        long t = FrameStages.Start();
+        UiRenderer.PrepareTextures();
+        FrameStages.Stop(FrameStage.UiUpload, t);
+    }
+
     /// <summary>The user closed the window (or the game asked to quit).</summary>
     public bool ShouldClose => WindowShouldClose() || QuitRequested;
 
@@ -277,6 +286,9 @@ public sealed partial class RaylibBackend : IGameBackend
         {
             _switchHeld = true;
             AudioRegistry.Update();
+            // Not drawn, but the input still moves on a frame (a key pressed now is not pressed again next frame).
+            PollInputEvents();
+            FramePresented();
             LastRenderTicks = default;
             _pacer.Wait(CurrentFrameCap());
             return;
@@ -290,7 +302,8 @@ public sealed partial class RaylibBackend : IGameBackend
         stage = FrameStages.Start();
         _preparer.Step();
         FrameStages.Stop(FrameStage.Prepare, stage);
-        if (!sceneChanged && ShowsWhatIsOnScreen(frameStart))
+        if (sceneChanged) UiRenderer.ForgetLastFrame();
+        else if (ShowsWhatIsOnScreen(frameStart))
         {
             // Nothing to draw: the window keeps the last picture, and the input still moves on a frame.
             PollInputEvents();

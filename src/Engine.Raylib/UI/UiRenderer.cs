@@ -79,6 +79,20 @@ public static class UiRenderer
         }
     }
 
+    /// <summary>Puts the pictures of every shown image of the running game's canvases on the GPU now, ahead of the
+    /// frame that first draws them (the game's first screen, built before its first frame).</summary>
+    public static void PrepareTextures()
+    {
+        var canvases = CanvasRegistry.InDrawOrder();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.destroyed || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            foreach (var img in c.GetComponentsInChildren<EImage>(includeInactive: false))
+                if (img.sprite is not null && img.isActiveAndEnabled) UiTextures.Get(img.sprite);
+        }
+    }
+
     /// <summary>Frees the fonts and textures (the window is closing).</summary>
     public static void Unload()
     {

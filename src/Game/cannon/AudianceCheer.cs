@@ -24,4 +24,10 @@ public sealed class AudianceCheer : Behaviour
             Debug.Log("2");
         }
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -215,4 +215,10 @@ public sealed partial class KnockCounter : Behaviour
     public void ShowADMob() => AdsIds.Live?.ShowAdmobInterstitial();
 
     public void ShowAdMobNevra() => AdsIds.Live?.NevraAndAdmobNew();
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

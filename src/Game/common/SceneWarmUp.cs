@@ -48,6 +48,7 @@ public static class SceneWarmUp
             if (getters.Count > 0) steps.Add(() => { foreach (var g in getters) g.GetValue(null); });
             steps.Add(() => Precompile.Type(type));
         }
+        steps.Add(Engine.Physics.PhysicsRehearsal.Run);
         // The scene's level files, read and checked once (and the reader compiled) off the game's thread.
         if (scene == SceneNames.CanonShooting)
         {

@@ -97,4 +97,10 @@ public sealed class OnLevelSelectGame : Behaviour
         if (gate is not null) gate.Show(offer);
         else offer?.SetActive(true);
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Knockshot.Engine.Core;
 using Knockshot.Engine.Rendering;
 using Knockshot.Engine.Rendering.Drawing;
+using Knockshot.Game.range.rig;
 using static Knockshot.Game.common.sprites.SpriteStyle;
 
 namespace Knockshot.Game.common.sprites;
@@ -56,26 +58,36 @@ internal static class GunSprites
         }
     }
 
+    // The revolver wears its model's materials, lit as the shop lights them: a blued gunmetal frame, a bright steel
+    // barrel and a lighter fluted cylinder, so the gun in the hand is the one in the picture.
     private static void Revolver(ShapePen g)
     {
-        Paint steel = g.Vertical(40, SteelLight, 120, SteelDark);
+        Paint frame = Lit(g, RangeMaterials.Gunmetal, 40, 120), drum = Lit(g, RangeMaterials.GunmetalLight, 54, 110);
+        Color frameDark = Shade(RangeMaterials.Gunmetal, -0.7f);
         // Grip first: the frame overlaps it.
         g.Poly(g.Vertical(96, Color.FromHex("#B56A35"), 182, Color.FromHex("#6E3516")),
             150, 92, 204, 104, 186, 174, 176, 182, 124, 182, 112, 168);
         g.Poly(Color.FromHex("#C98248").WithAlpha(0.6f), 156, 104, 192, 112, 178, 166, 130, 168);
-        g.Circle(158, 140, 5, SteelDark);
-        g.Rect(250, 50, 222, 30, steel);
-        g.Rect(250, 44, 214, 10, g.Vertical(44, Color.white, 54, SteelLight));
-        g.Rect(250, 78, 150, 14, g.Vertical(78, Steel, 92, SteelDark));
-        g.Poly(SteelDark, 452, 44, 466, 44, 466, 34, 456, 34);
-        g.Poly(steel, 140, 50, 262, 46, 262, 112, 214, 120, 170, 120, 146, 104);
-        g.Poly(SteelDark, 134, 40, 156, 30, 170, 54, 150, 60);
-        g.Round(176, 54, 90, 56, 12, g.Vertical(54, Color.FromHex("#E3E8EE"), 110, Color.FromHex("#7A8592")));
+        g.Circle(158, 140, 5, frameDark);
+        g.Rect(250, 50, 222, 30, Lit(g, RangeMaterials.Steel, 50, 80));
+        g.Rect(250, 44, 214, 10, g.Vertical(44, Color.white, 54, Shade(RangeMaterials.Steel, 0.7f)));
+        g.Rect(250, 78, 150, 14, Lit(g, RangeMaterials.Steel, 78, 92));
+        g.Poly(Color.FromHex("#FF8A1F"), 452, 44, 466, 44, 466, 34, 456, 34);
+        g.Poly(frame, 140, 50, 262, 46, 262, 112, 214, 120, 170, 120, 146, 104);
+        g.Poly(frameDark, 134, 40, 156, 30, 170, 54, 150, 60);
+        g.Round(176, 54, 90, 56, 12, drum);
         for (int i = 0; i < 3; i++)
-            g.Line(190 + i * 28, 64, 190 + i * 28, 100, 6, SteelDark.WithAlpha(0.55f));
-        g.Arc(212, 124, 22, 0.1f, MathF.PI * 0.95f, 7, SteelDark);
+            g.Line(190 + i * 28, 64, 190 + i * 28, 100, 6, frameDark.WithAlpha(0.55f));
+        g.Arc(212, 124, 22, 0.1f, MathF.PI * 0.95f, 7, frameDark);
         g.Line(204, 118, 198, 138, 7, Black);
     }
+
+    // A part's material from its top (facing up and out) to its bottom, in the shop's light.
+    private static Paint Lit(ShapePen g, Material m, float top, float bottom) =>
+        g.Vertical(top, Shade(m, 0.7f), bottom, Shade(m, -0.7f));
+
+    private static Color Shade(Material m, float up) =>
+        SurfaceLighting.Shade(m.color, Vector3.Normalize(new Vector3(0f, up, 1f)), Vector3.UnitZ, m.smoothness, m.metallic, LightRig.Studio);
 
     private static void Cq16(ShapePen g)
     {

@@ -77,4 +77,10 @@ public class sniper : RangeGun
         yield return new WaitForSeconds(ClipLength(ejectshellAnim));
         EndReload();
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

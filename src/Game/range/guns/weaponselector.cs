@@ -104,4 +104,10 @@ public class weaponselector : Behaviour
     {
         if (AIM is not null && AIM.activeSelf != show) AIM.SetActive(show);
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

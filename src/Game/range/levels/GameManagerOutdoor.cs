@@ -66,4 +66,10 @@ public sealed class GameManagerOutdoor : RangeLevelController
         Store.SetInt(SaveKeys.SceneJump, ScreenNumbers.OutdoorLevels);
         LoadScene(SceneNames.MainMenu);
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

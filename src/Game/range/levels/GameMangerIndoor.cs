@@ -86,4 +86,10 @@ public sealed class GameMangerIndoor : RangeLevelController
         Store.SetInt(SaveKeys.SceneJump, ScreenNumbers.IndoorLevels);
         LoadScene(SceneNames.MainMenu);
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -184,4 +184,10 @@ public partial class playercontroller : Behaviour
             nextcheck = Time.time + 0.8f;
         }
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -42,6 +42,9 @@ public sealed class RangeHud
     public static RangeHud Build(int gun)
     {
         var canvas = UIFactory.CreateCanvas("RangeCanvas");
+        // As the menu and the cannon: a narrow window scales by width, so the level-end panel and its shot card fit side
+        // by side at 4:3 and 5:4 too.
+        canvas.gameObject.AddComponent<CanvasFit>().canvas = canvas;
         var root = UIFactory.CreateStretched("Hud", canvas.transform);
         // The scope goes in first, under every other widget of the HUD.
         var scope = gun == GunNumbers.Sniper ? ScopeHud.Build(root) : null;

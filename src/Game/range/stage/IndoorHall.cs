@@ -23,8 +23,10 @@ public static class IndoorHall
         RenderSettings.fog = false;
         RenderSettings.ambientLight = Color.FromHex("#6E6058");
         RenderSettings.groundColor = Color.FromHex("#9C8E78");
-        StageKit.Block(root, "Floor", new Vector3(0f, -0.25f, midZ), new Vector3(Width, 0.5f, length),
+        var floor = StageKit.Block(root, "Floor", new Vector3(0f, -0.25f, midZ), new Vector3(Width, 0.5f, length),
             StageKit.Tiled(M.Floor, new Vector2(Width, length), 4f), RangeTags.Concrete);
+        // Worn patches on the tiles, darker where feet and stands go: the floor no longer repeats one shade.
+        floor.GetComponent<MeshFilter>()!.mesh = GroundMesh.MottledTop("Hall floor", new Vector3(Width, 0.5f, length), 10, 63, patch: 6f);
         // The hall's "sun" is the light of its lamp rows: the roof and the fittings let it through.
         NoShadow(StageKit.Block(root, "Ceiling", new Vector3(0f, Height + 0.25f, midZ), new Vector3(Width, 0.5f, length), M.Ceiling, RangeTags.Concrete));
         var brickSide = StageKit.Tiled(M.Brick, new Vector2(length, Height), 3f);

@@ -16,4 +16,10 @@ public sealed class MovingTarget : Behaviour
         var rig = transform.parent;
         if (rig is not null) Destroy(rig.gameObject, RemoveDelay);
     }
+
+    // The last scene's object must not outlive it through this field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

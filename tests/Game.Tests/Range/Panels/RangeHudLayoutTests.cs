@@ -1,5 +1,7 @@
 using Knockshot.Engine.UI;
 using Knockshot.Game.common;
+using Knockshot.Game.range;
+using Knockshot.Game.range.levels;
 
 namespace Knockshot.Game.Tests.Range.Panels;
 
@@ -22,6 +24,26 @@ public sealed class RangeHudLayoutTests
         Assert.False(hint.Overlaps(bar), $"the hint at {hint} overlaps the top bar at {bar} in {width}x{height}");
     }
 
+    [Theory]
+    [InlineData(1280, 720, "fail")]
+    [InlineData(800, 600, "fail")]
+    [InlineData(1440, 900, "complete")]
+    [InlineData(1280, 1024, "complete")]
+    [InlineData(1280, 1024, "fail")]
+    public void LevelEndPanel_AndItsShotCard_SitSideBySide(int width, int height, string end)
+    {
+        using var range = new At(width, height);
+        var root = end == "fail" ? range.Level.LevelFailPanel! : raycastfire.instance!.levelComplete!;
+        root.SetActive(true);
+        range.Step();
+        var panel = root.transform.Find("Panel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var card = root.transform.Find("Shot Group")!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var rect in new[] { panel, card })
+            Assert.True(rect.xMin >= 0f && rect.xMax <= width && rect.yMin >= 0f && rect.yMax <= height,
+                $"{rect} is not wholly on the {width}x{height} screen");
+        Assert.False(card.Overlaps(panel), $"the shot card at {card} overlaps the panel at {panel} in {width}x{height}");
+    }
+
     sealed class At : GameTestBase
     {
         public At(int width, int height) : base(width, height)
@@ -30,6 +52,10 @@ public sealed class RangeHudLayoutTests
             host.Input.usingMouseAndKeyboard = true;
             host.Step(2);
         }
+
+        public RangeLevelController Level => host.Find<RangeLevelController>()!;
+
+        public void Step() => host.Step(2);
 
         public Rect ScreenRect(string name)
         {
