@@ -66,8 +66,18 @@ public sealed class RenderBenchmark : IBenchmark
             Array.Sort(ratios);
             Console.WriteLine($"engine/raw frame time over {Rounds} rounds: {ratios[0]:0.000} / {ratios[Rounds / 2]:0.000} / {ratios[^1]:0.000} (min / median / max)   renderers drawn: {backend.Scene.DrawnLastFrame}");
             backend.RenderScaleOverride = null;
-            if (backend.RenderScale < 1f)
-                FrameMeter.Print($"engine as shipped (3D at {backend.RenderScale:0.00} of the window)", FrameMeter.Measure(engineFrame, Warmup, TurnsPerRound * FramesPerTurn));
+            float shipped = backend.RenderScale;
+            if (shipped < 1f)
+            {
+                // The shipped scale against full size, taking turns too: what the smaller 3D picture saves here.
+                var (small, full) = FrameMeter.MeasureInTurns(
+                    () => { backend.RenderScaleOverride = shipped; engineFrame(); },
+                    () => { backend.RenderScaleOverride = 1f; engineFrame(); }, TurnsPerRound, FramesPerTurn);
+                backend.RenderScaleOverride = null;
+                FrameMeter.Print($"engine as shipped (3D at {shipped:0.00} of the window)", small);
+                FrameMeter.Print("engine, 3D at full size, same turns", full);
+                Console.WriteLine($"as shipped / full size: {small.MedianMs / full.MedianMs:0.000}");
+            }
         }
         finally
         {
