@@ -86,7 +86,8 @@ public sealed unsafe class LightingShader : IDisposable
         Variant(ShaderVariant.Key(!unlit, Shiny(smoothness, metallic), textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
 
     /// <summary>Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
-    /// screen, and the software GL saves the most there.</summary>
+    /// screen, and the software GL saves the most there. Drawing and compiling ahead share it, or the first draw of a
+    /// faintly smooth material compiles again.</summary>
     static bool Shiny(float smoothness, float metallic) => metallic > 0f || smoothness >= MatteBelow;
 
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);
