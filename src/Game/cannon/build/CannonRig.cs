@@ -82,6 +82,7 @@ public sealed class CannonRig
         var marker = MeshRenderer.AddTo(new GameObject("Aim Target"), Mesh.CreateRing(0.32f, 0.05f, 32, 6), art.aim).gameObject;
         marker.transform.position = new Vector3(0f, -50f, 0f);
         marker.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        marker.AddComponent<TapMarker>();
         rig.aimMarker = marker.transform;
         return rig;
     }
