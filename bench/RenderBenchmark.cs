@@ -32,6 +32,8 @@ public sealed class RenderBenchmark : IBenchmark
         var backend = new RaylibBackend(settings);
         ShippedWindow.Adopt(backend, options);
         backend.SetFrameCap(0);
+        // Every frame drawn, as the raw baseline draws every frame (the game skips a menu frame that has not changed).
+        backend.RedrawUnchanged = true;
         try
         {
             using var host = GameHost.Create(new GameHostOptions { ScreenWidth = 1280, ScreenHeight = 720 }, backend);

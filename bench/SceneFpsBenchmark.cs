@@ -60,6 +60,8 @@ public sealed class SceneFpsBenchmark : IBenchmark
         ShippedWindow.Adopt(window, options);
         var timed = new TimedBackend(window);
         window.FinishEachPass = args.Contains("--sync");
+        // A frame's cost is timed on frames that draw (the game skips a menu frame that has not changed).
+        window.RedrawUnchanged = true;
         // The level a player gets on this renderer, unless one is named.
         GraphicsQuality? quality = args.Contains("high") ? GraphicsQuality.High : args.Contains("low") ? GraphicsQuality.Low : null;
         int shots = Array.IndexOf(args, "--shots");

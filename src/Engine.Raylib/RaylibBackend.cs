@@ -286,6 +286,9 @@ public sealed partial class RaylibBackend : IGameBackend
         {
             _switchHeld = true;
             AudioRegistry.Update();
+            // Not drawn, but the input still moves on a frame (a key pressed now is not pressed again next frame).
+            PollInputEvents();
+            FramePresented();
             LastRenderTicks = default;
             _pacer.Wait(CurrentFrameCap());
             return;
@@ -299,7 +302,8 @@ public sealed partial class RaylibBackend : IGameBackend
         stage = FrameStages.Start();
         _preparer.Step();
         FrameStages.Stop(FrameStage.Prepare, stage);
-        if (!sceneChanged && ShowsWhatIsOnScreen(frameStart))
+        if (sceneChanged) UiRenderer.ForgetLastFrame();
+        else if (ShowsWhatIsOnScreen(frameStart))
         {
             // Nothing to draw: the window keeps the last picture, and the input still moves on a frame.
             PollInputEvents();

@@ -13,8 +13,6 @@ public sealed partial class TouchScreenTest
         if (IsPlayableLevel(PlayedLevel)) NextLevelLoad();
         ADsOnOddLevels();
         timer = perLevelTimer;
-        // The boss stage's clock starts full: the red of the first stage's last seconds would say it is nearly out.
-        if (timerText is not null) timerText.color = _calmTimerColour;
     }
 
     void NextLevelLoad()

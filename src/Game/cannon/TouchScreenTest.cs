@@ -51,12 +51,9 @@ public sealed partial class TouchScreenTest : Behaviour
     /// <summary>Firing is blocked (paused, or the time ran out).</summary>
     public bool IsFiringBlocked => isPlaying;
 
-    Color _calmTimerColour = Color.white;
-
     protected override void Start()
     {
         Instance = this;
-        if (timerText is not null) _calmTimerColour = timerText.color;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         isExtraBall = false;
         isShowADs = false;

@@ -115,18 +115,23 @@ public static class SpriteLibrary
 
     /// <summary>
     /// The fixed pictures worth painting ahead at start-up, the main menu's first screen first: every icon and
-    /// button face, not the big gun and skin pictures (their screens paint those in the background).
+    /// button face the menu's screens show, not the big gun and skin pictures (painted when a shop opens) nor the
+    /// play scenes' own (their loading bar makes those).
     /// </summary>
     public static string[] WarmUpOrder()
     {
         var order = new List<string>(FirstScreen);
         foreach (string name in Builders.Keys)
         {
-            if (!order.Contains(name) && Array.IndexOf(GunNames, name) < 0 && Array.IndexOf(CannonSkinNames, name) < 0)
+            if (!order.Contains(name) && Array.IndexOf(GunNames, name) < 0 && Array.IndexOf(CannonSkinNames, name) < 0
+                && Array.IndexOf(PlayOnly, name) < 0 && Array.IndexOf(DigitNames, name) < 0 && Array.IndexOf(HitBurstNames, name) < 0)
                 order.Add(name);
         }
         return order.ToArray();
     }
+
+    /// <summary>Pictures of the play scenes' HUDs that no menu screen shows.</summary>
+    private static readonly string[] PlayOnly = { ScopeView, Crosshair, AimMarker, ArcDot };
 
     /// <summary>What the main menu shows at once: its buttons, the currency chips, the corner icons, the mode cards.</summary>
     private static readonly string[] FirstScreen =

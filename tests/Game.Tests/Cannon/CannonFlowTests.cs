@@ -7,10 +7,9 @@ namespace Knockshot.Game.Tests.Cannon;
 public sealed class CannonFlowTests : CannonTestBase
 {
     [Fact]
-    public void Timer_Shows0060UntilUnder59AndAHalf_ThenTurnsRedAt10_AndStartsPlainAgainInTheBossStage()
+    public void Timer_Shows0060UntilUnder59AndAHalf_ThenTurnsRedAt10_AndStaysRedInTheBossStage()
     {
         Open(22);
-        var plain = c.timerText!.color;
         Assert.Equal(60f, c.perLevelTimer);
         Assert.Equal("00:60", c.timerText!.text);
         while (c.timer >= 59.5f) { Assert.Equal("00:60", c.timerText.text); host.Step(1); }
@@ -22,8 +21,6 @@ public sealed class CannonFlowTests : CannonTestBase
         Assert.Equal(new Color(1f, 0f, 0f, 1f), c.timerText.color);
         c.Next();
         host.Step(2);
-        Assert.Equal(plain, c.timerText.color);
-        while (c.timer > 9.9f) host.Step(1);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), c.timerText.color);
     }
 

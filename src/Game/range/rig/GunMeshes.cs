@@ -31,8 +31,15 @@ public static class GunMeshes
         return go;
     }
 
-    /// <summary>A rounded box of <paramref name="size"/> as a piece.</summary>
-    public static Piece Box(Vector3 position, Vector3 size, Vector3 euler = default) => new(ShapeKit.RoundedMesh(size), position, euler);
+    /// <summary>
+    /// A small bevelled box of <paramref name="size"/> as a piece: one step round each edge, which reads as rounded on
+    /// parts a few centimetres across at a third of the triangles of <see cref="ShapeKit.RoundedMesh"/>.
+    /// </summary>
+    public static Piece Box(Vector3 position, Vector3 size, Vector3 euler = default) => new(Bevelled(size), position, euler);
+
+    /// <summary>The one-step bevelled box mesh of <paramref name="size"/>, made once per size.</summary>
+    public static Mesh Bevelled(Vector3 size) => Once($"bevelled {size}", () =>
+        Mesh.CreateRoundedBox(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.34f, 1));
 
     /// <summary>
     /// A turned shape along +z from a profile of (z, radius) points, starting at the piece's origin.
@@ -59,7 +66,7 @@ public static class GunMeshes
     /// </summary>
     public static Mesh FlutedDrum(float radius, float length) => Once($"drum {radius} {length}", () =>
     {
-        const int around = 48, rows = 8;
+        const int around = 36, rows = 8;
         var b = new MeshBuilder();
         float h = length * 0.5f, chamfer = radius * 0.18f;
         // Rows along z: the back face's centre, its chamfer, the fluted middle, the front chamfer and centre.

@@ -54,10 +54,11 @@ public static class GunModels
         smoke.rateOverTime = 0f;
         smoke.bursts = new[] { new ParticleBurst(0f, 7) };
         smoke.shapeRadius = 0.01f;
-        smoke.startSizeMin = 0.05f; smoke.startSizeMax = 0.09f;
+        smoke.startSizeMin = 0.07f; smoke.startSizeMax = 0.12f;
+        smoke.startColorA = new Color(0.55f, 0.55f, 0.58f, 0.7f); smoke.startColorB = new Color(0.7f, 0.7f, 0.74f, 0.6f);
         smoke.startSpeedMin = 0.2f; smoke.startSpeedMax = 0.6f;
         smoke.startLifetimeMin = 0.6f; smoke.startLifetimeMax = 1.1f;
-        smoke.sizeOverLifetimeStart = 0.7f; smoke.sizeOverLifetimeEnd = 3f;
+        smoke.sizeOverLifetimeStart = 0.7f; smoke.sizeOverLifetimeEnd = 3.5f;
         return (muzzle, smoke);
     }
 

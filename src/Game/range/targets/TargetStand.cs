@@ -21,11 +21,11 @@ public static class TargetStand
             var b = new MeshBuilder();
             for (int side = -1; side <= 1; side += 2)
             {
-                b.Append(ShapeKit.RoundedMesh(new Vector3(0.07f, length, 0.07f)), new Vector3(side * x, bottom - length * 0.5f, 0.06f), Quaternion.Identity, Color.white);
-                b.Append(ShapeKit.RoundedMesh(new Vector3(0.1f, 0.05f, 0.36f)), new Vector3(side * x, floor + 0.025f, 0.06f), Quaternion.Identity, Color.white);
+                b.Append(GunMeshes.Bevelled(new Vector3(0.07f, length, 0.07f)), new Vector3(side * x, bottom - length * 0.5f, 0.06f), Quaternion.Identity, Color.white);
+                b.Append(GunMeshes.Bevelled(new Vector3(0.1f, 0.05f, 0.36f)), new Vector3(side * x, floor + 0.025f, 0.06f), Quaternion.Identity, Color.white);
             }
             if (length > 0.35f)
-                b.Append(ShapeKit.RoundedMesh(new Vector3(2f * x, 0.05f, 0.05f)), new Vector3(0f, floor + 0.22f, 0.06f), Quaternion.Identity, Color.white);
+                b.Append(GunMeshes.Bevelled(new Vector3(2f * x, 0.05f, 0.05f)), new Vector3(0f, floor + 0.22f, 0.06f), Quaternion.Identity, Color.white);
             mesh = b.ToMesh("Target stand");
             Made[(length, radius)] = mesh;
             return mesh;
