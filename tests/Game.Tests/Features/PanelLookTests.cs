@@ -4,6 +4,7 @@ using Knockshot.Engine.UI;
 using Knockshot.Game.cannon;
 using Knockshot.Game.common;
 using Knockshot.Game.common.ui;
+using Knockshot.Game.frontend;
 using Knockshot.Game.Tests.Range;
 
 namespace Knockshot.Game.Tests.Features;
@@ -66,5 +67,23 @@ public sealed class PanelLookTests : Range2TestBase
         Assert.Equal(reason, why.label!.text);
         Assert.Same(SpriteLibrary.Get(icon), why.icon!.sprite);
         Assert.Contains(KnockCounter.instance!.targetToDestroy.ToString(), why.needed!.text);
+    }
+    [Theory]
+    [InlineData(SceneNames.CanonShooting)]
+    [InlineData(SceneNames.IndoorShooting)]
+    [InlineData(SceneNames.OutdoorShooting)]
+    public void ModeLoadingPanel_ShowsATipOfItsOwnMode(string scene)
+    {
+        GameObject loading;
+        if (scene == SceneNames.CanonShooting) loading = OpenCannonLevel1().loadingPanel!;
+        else
+        {
+            StartLevel(scene == SceneNames.IndoorShooting ? ModeNumbers.Indoor : ModeNumbers.Outdoor, 1);
+            loading = Controller.loadingPanel!;
+        }
+        loading.SetActive(true);
+        host.Step(1);
+        var tip = loading.transform.Find("Tip")!.GetComponent<Text>()!;
+        Assert.Contains(tip.text, LoadingTips.Of(scene));
     }
 }

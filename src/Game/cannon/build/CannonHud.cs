@@ -184,9 +184,10 @@ public sealed class CannonHud
     {
         var dim = UiKit.DimOverlay("Loading", root);
         dim.color = UiPalette.Ink.WithAlpha(0.92f);
-        var title = UiKit.Label("Title", dim.transform, "LOADING", TextStyle.Title, new Vector2(900f, 140f));
+        var title = UiKit.Label("Title", dim.transform, "Loading…", TextStyle.Title, new Vector2(900f, 140f));
         UiKit.Place(title.rectTransform, UiKit.Center, new Vector2(0f, 90f), new Vector2(900f, 140f));
         loadingBar = UiKit.Bar("Bar", dim.transform, new Vector2(900f, 56f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -50f));
+        frontend.LoadingTip.AddTo(dim.gameObject, -150f, ofThisScene: true);
         loading = dim.gameObject;
         loading.SetActive(false);
     }

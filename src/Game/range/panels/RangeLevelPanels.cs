@@ -35,6 +35,7 @@ public sealed class RangeLevelPanels
         UiKit.Place(caption.rectTransform, UiKit.Center, new Vector2(0f, 80f), new Vector2(900f, 160f));
         var bar = UiKit.Bar("Loading bar", loadingDim.transform, new Vector2(900f, 46f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -60f));
         bar.fillAmount = 0f;
+        frontend.LoadingTip.AddTo(loadingDim.gameObject, -160f, ofThisScene: true);
         loadingDim.gameObject.SetActive(false);
 
         return new RangeLevelPanels
