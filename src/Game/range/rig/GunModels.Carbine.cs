@@ -40,9 +40,9 @@ public static partial class GunModels
             new(GunMeshes.Profile("carbine butt plate", 0.022f, 0.004f,
                 new V(-0.268f, 0.002f), new V(-0.28f, 0.0f), new V(-0.28f, -0.096f), new V(-0.268f, -0.1f)), Vector3.Zero),
         };
-        // Two grooves down each side of the lower handguard.
-        dark.AddRange(VentRow(0.026f, 0.02f, 0.19f, 0.06f, 3));
-        dark.AddRange(VentRow(-0.026f, 0.02f, 0.19f, 0.06f, 3));
+        // Three grooves down each side of the lower handguard.
+        dark.AddRange(VentRow(0.026f, 0.02f, 0.205f, 0.06f, 3, 0.045f));
+        dark.AddRange(VentRow(-0.026f, 0.02f, 0.205f, 0.06f, 3, 0.045f));
         GunMeshes.Baked(t, "Carbine grip", M.WalnutDark, dark.ToArray());
         MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.035f, 0.27f)), GunMeshes.Barrel(0.011f, 0.36f), M.Steel);
         // The front post in the open hood of its block, and the rear notch on its post.

@@ -12,12 +12,14 @@ public static partial class GunModels
         const float sight = 0.112f;
         var m = Model(gunObject, sight);
         var t = m.transform;
-        // The receiver in side view: flat top, the magazine well under the front, the trigger housing behind it.
+        // The receiver in side view: the flat-top upper over a slimmer lower with the magazine well and trigger housing.
         GunMeshes.Baked(t, "CQ16 receiver", M.Gunmetal,
-            new GunMeshes.Piece(GunMeshes.Profile("cq16 receiver", 0.025f, 0.006f,
-                new V(-0.068f, 0.05f), new V(0.185f, 0.05f), new V(0.185f, 0.004f), new V(0.17f, -0.012f), new V(0.152f, -0.014f),
+            new GunMeshes.Piece(GunMeshes.Profile("cq16 upper", 0.025f, 0.006f,
+                new V(-0.068f, 0.05f), new V(0.185f, 0.05f), new V(0.185f, 0.016f), new V(-0.068f, 0.016f)), Vector3.Zero),
+            new GunMeshes.Piece(GunMeshes.Profile("cq16 lower", 0.022f, 0.005f,
+                new V(-0.064f, 0.018f), new V(0.172f, 0.018f), new V(0.172f, 0.002f), new V(0.152f, -0.014f),
                 new V(0.152f, -0.034f), new V(0.088f, -0.034f), new V(0.088f, -0.014f), new V(0.03f, -0.016f), new V(-0.035f, -0.014f),
-                new V(-0.068f, 0.0f)), Vector3.Zero),
+                new V(-0.064f, 0.0f)), Vector3.Zero),
             // The ejection port's cover on the right and the charging handle's latch at the back of the top.
             GunMeshes.Box(new Vector3(0.025f, 0.028f, 0.07f), new Vector3(0.004f, 0.022f, 0.06f)));
         // The rail's teeth along the top, in one extruded comb.

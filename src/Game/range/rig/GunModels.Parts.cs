@@ -27,10 +27,10 @@ public static partial class GunModels
     }
 
     // Dark slots let into a handguard's side at x, from z0 every pitch.
-    static GunMeshes.Piece[] VentRow(float x, float y, float z0, float pitch, int count)
+    static GunMeshes.Piece[] VentRow(float x, float y, float z0, float pitch, int count, float length = 0.02f)
     {
         var vents = new GunMeshes.Piece[count];
-        for (int i = 0; i < count; i++) vents[i] = GunMeshes.Box(new Vector3(x, y, z0 + pitch * i), new Vector3(0.003f, 0.01f, 0.02f));
+        for (int i = 0; i < count; i++) vents[i] = GunMeshes.Box(new Vector3(x, y, z0 + pitch * i), new Vector3(0.003f, 0.01f, length));
         return vents;
     }
 
