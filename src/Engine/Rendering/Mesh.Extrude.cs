@@ -48,12 +48,12 @@ public sealed partial class Mesh
             var nj = CornerNormal(edgeNormal, i, j, n);
             float len = Vector2.Distance(pts[i], pts[j]);
             // The wall between the two chamfers.
-            Wall(mb, P(pts[i], inner), P(pts[j], inner), P(pts[j], -inner), P(pts[i], -inner), N(ni, 0f), N(nj, 0f), u, len);
+            Wall(mb, P(pts[i], inner), P(pts[j], inner), P(pts[j], -inner), P(pts[i], -inner), P(ni, 0f), P(nj, 0f), u, len);
             // The chamfers lean half-way between the wall and the face.
             for (int side = -1; side <= 1; side += 2)
             {
-                var ci = Vector3.Normalize(N(ni, 0f) + Vector3.UnitX * side);
-                var cj = Vector3.Normalize(N(nj, 0f) + Vector3.UnitX * side);
+                var ci = Vector3.Normalize(P(ni, 0f) + Vector3.UnitX * side);
+                var cj = Vector3.Normalize(P(nj, 0f) + Vector3.UnitX * side);
                 int a = mb.Vertex(P(pts[i], inner * side), ci, new Vector2(u, 0f));
                 int b = mb.Vertex(P(pts[j], inner * side), cj, new Vector2(u + len, 0f));
                 int c = mb.Vertex(P(inset[j], halfWidth * side), cj, new Vector2(u + len, 0.1f));
@@ -73,8 +73,8 @@ public sealed partial class Mesh
         return mb.ToMesh(name);
     }
 
+    // A point or a direction of the (z, y) outline plane, at x across it.
     static Vector3 P(Vector2 zy, float x) => new(x, zy.Y, zy.X);
-    static Vector3 N(Vector2 zy, float x) => new(x, zy.Y, zy.X);
 
     // A soft corner shares the mean of its two edges' normals; a sharp one keeps the edge's own.
     static Vector2 CornerNormal(Vector2[] edgeNormal, int edge, int corner, int n)
