@@ -20,7 +20,7 @@ public static partial class GunModels
                 new V(-0.064f, 0.018f), new V(0.172f, 0.018f), new V(0.172f, 0.002f), new V(0.152f, -0.014f),
                 new V(0.152f, -0.034f), new V(0.088f, -0.034f), new V(0.088f, -0.014f), new V(0.03f, -0.016f), new V(-0.035f, -0.014f),
                 new V(-0.064f, 0.0f)), Vector3.Zero),
-            // The ejection port's cover on the right and the charging handle's latch at the back of the top.
+            // The ejection port's cover on the right.
             GunMeshes.Box(new Vector3(0.025f, 0.028f, 0.07f), new Vector3(0.004f, 0.022f, 0.06f)));
         // The rail's teeth along the top, in one extruded comb.
         MeshRenderer.AddTo(ShapeKit.Empty(t, "Rail", Vector3.Zero), GunMeshes.Profile("cq16 rail", 0.012f, 0.002f, RailTeeth(-0.06f, 0.25f, 0.05f, 11)), M.GunmetalLight);

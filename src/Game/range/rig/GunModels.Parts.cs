@@ -1,4 +1,3 @@
-using M = Knockshot.Game.range.rig.RangeMaterials;
 using V = System.Numerics.Vector2;
 
 namespace Knockshot.Game.range.rig;
