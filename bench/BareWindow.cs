@@ -5,13 +5,14 @@ namespace Knockshot.Bench;
 
 /// <summary>
 /// The floor the startup bench measures the game against: a bare Raylib-cs window of the same size that clears its
-/// frames and saves its first one as a PNG, as the game's run does. Run as <c>Bench bare-window FRAMES SHOT</c>.
+/// frames and makes an empty file once its first one is on screen, as the game's --first-frame-mark does. Run as
+/// <c>Bench bare-window FRAMES MARK</c>.
 /// </summary>
 public static class BareWindow
 {
     public const string Verb = "bare-window";
 
-    public static int Run(int frames, string shot)
+    public static int Run(int frames, string mark)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(1280, 720, "bare window");
@@ -21,14 +22,8 @@ public static class BareWindow
             BeginDrawing();
             ClearBackground(Color.SkyBlue);
             DrawText("bare window", 20, 20, 20, Color.DarkGray);
-            if (i == 0)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var img = LoadImageFromScreen();
-                ExportImage(img, shot);
-                UnloadImage(img);
-            }
             EndDrawing();
+            if (i == 0) File.WriteAllBytes(mark, Array.Empty<byte>());
         }
         CloseWindow();
         return 0;

@@ -76,7 +76,7 @@ public sealed partial class MenuCpuBench : IBenchmark
                         peak[k, b].Add(peakMiB);
                     }
                 }
-                var bareRun = Measure(new[] { bench, BareWindow.Verb, ((int)(At[^1] * 60) + 120).ToString(), Path.Combine(dir, $"bare{p}.png") });
+                var bareRun = Measure(new[] { bench, BareWindow.Verb, ((int)(At[^1] * 60) + 120).ToString(), Path.Combine(dir, $"bare{p}.mark") });
                 for (int a = 0; a < At.Length; a++) bare[a].Add(bareRun.seconds[a]);
             }
             for (int a = 0; a < At.Length; a++)

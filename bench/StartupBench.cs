@@ -9,7 +9,8 @@ namespace Knockshot.Bench;
 /// whole-process runs: the time from starting the process to its first drawn frame (the menu's, for the game) and the
 /// process's peak memory over three seconds of frames (the menu's). Goals: both at most 2x the bare window. The first start of each
 /// kind records the compile profile and fills the asset cache (a first launch); the timed ones are later launches.
-/// The frame counts as drawn when its PNG appears, for both. Then <see cref="PackageStartup"/> times the Linux package
+/// The frame counts as drawn when an empty mark file appears, made by both once their first frame is on screen: a PNG
+/// of the menu's detailed picture took 80-100 ms to compress, the bare window's flat one much less. Then <see cref="PackageStartup"/> times the Linux package
 /// beside <c>dotnet run</c> of the same commit. Needs a display (xvfb-run) and the App built in Release.
 /// </summary>
 public sealed class StartupBench : IBenchmark
@@ -38,21 +39,21 @@ public sealed class StartupBench : IBenchmark
             Directory.CreateDirectory(dir);
             // The probe goes to a closed loopback port: no traffic leaves the machine.
             File.WriteAllText(Path.Combine(dir, GameSettings.FileName), """{ "probeAddress": "http://127.0.0.1:9/" }""");
-            Console.WriteLine($"settings: the App's shipped defaults (no options but --data-dir, --frames {Frames}, --screenshot), 1280x720");
-            var first = Start(new[] { app, "--data-dir", dir, "--frames", "1", "--screenshot", Path.Combine(dir, "first.png") }, Path.Combine(dir, "first.png"));
+            Console.WriteLine($"settings: the App's shipped defaults (no options but --data-dir, --frames {Frames}, --first-frame-mark), 1280x720");
+            var first = Start(new[] { app, "--data-dir", dir, "--frames", "1", "--first-frame-mark", Path.Combine(dir, "first.mark") }, Path.Combine(dir, "first.mark"));
             Console.WriteLine($"first launch (empty cache): first frame {first.seconds:0.000} s, peak {first.peakMiB:0} MiB");
-            Start(new[] { bench, BareWindow.Verb, Frames.ToString(), Path.Combine(dir, "bare0.png") }, Path.Combine(dir, "bare0.png"));
+            Start(new[] { bench, BareWindow.Verb, Frames.ToString(), Path.Combine(dir, "bare0.mark") }, Path.Combine(dir, "bare0.mark"));
             var gameStart = new List<double>();
             var gameMemory = new List<double>();
             var bare = new List<(double seconds, double peakMiB)>();
             for (int i = 0; i < Pairs; i++)
             {
-                // The game's first frame is timed in a run of one frame (its PNG is of the last frame), its memory over
-                // a run of three seconds of menu; the bare window saves its first frame and runs as long.
-                string g = Path.Combine(dir, $"game{i}.png"), m = Path.Combine(dir, $"menu{i}.png"), b = Path.Combine(dir, $"bare{i + 1}.png");
-                gameStart.Add(Start(new[] { app, "--data-dir", dir, "--frames", "1", "--screenshot", g }, g).seconds);
+                // The game's first frame is timed in a run of one frame, its memory over a run of three seconds of
+                // menu; the bare window marks its first frame and runs as long.
+                string g = Path.Combine(dir, $"game{i}.mark"), m = Path.Combine(dir, $"menu{i}.mark"), b = Path.Combine(dir, $"bare{i + 1}.mark");
+                gameStart.Add(Start(new[] { app, "--data-dir", dir, "--frames", "1", "--first-frame-mark", g }, g).seconds);
                 bare.Add(Start(new[] { bench, BareWindow.Verb, Frames.ToString(), b }, b));
-                gameMemory.Add(Start(new[] { app, "--data-dir", dir, "--frames", Frames.ToString(), "--screenshot", m }, m).peakMiB);
+                gameMemory.Add(Start(new[] { app, "--data-dir", dir, "--frames", Frames.ToString(), "--first-frame-mark", m }, m).peakMiB);
             }
             Report("start to first frame (s)", gameStart, bare.ConvertAll(x => x.seconds));
             Report("menu peak memory (MiB)", gameMemory, bare.ConvertAll(x => x.peakMiB));
@@ -78,8 +79,8 @@ public sealed class StartupBench : IBenchmark
         return $"{s[0]:0.00} / {s[s.Count / 2]:0.00} / {s[^1]:0.00}";
     }
 
-    // Runs one process to its end; returns when its first frame's PNG appeared, and its peak resident memory.
-    static (double seconds, double peakMiB) Start(string[] args, string shot)
+    // Runs one process to its end; returns when its first frame's mark appeared, and its peak resident memory.
+    static (double seconds, double peakMiB) Start(string[] args, string mark)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -93,12 +94,12 @@ public sealed class StartupBench : IBenchmark
         long peak = 0;
         while (!p.HasExited && clock.Elapsed.TotalSeconds < 60)
         {
-            if (seconds is null && File.Exists(shot)) seconds = clock.Elapsed.TotalSeconds;
+            if (seconds is null && File.Exists(mark)) seconds = clock.Elapsed.TotalSeconds;
             peak = Math.Max(peak, PeakKiB(p.Id));
             Thread.Sleep(1);
         }
         p.WaitForExit(30000);
-        seconds ??= File.Exists(shot) ? clock.Elapsed.TotalSeconds : double.NaN;
+        seconds ??= File.Exists(mark) ? clock.Elapsed.TotalSeconds : double.NaN;
         return (seconds.Value, peak / 1024.0);
     }
 

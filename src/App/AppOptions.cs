@@ -14,6 +14,8 @@ public sealed class AppOptions
     /// <summary>Frames to run before closing (0: until the window closes).</summary>
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
+    /// <summary>A file made empty once the first frame is on screen (benches time the start by it).</summary>
+    public string? FirstFrameMark { get; private set; }
     public bool Mute { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -59,6 +61,7 @@ public sealed class AppOptions
           --scene NAME        start in the scene NAME instead of the main menu
           --frames N          run N frames (of 1/60 s each) and close
           --screenshot FILE   save the last frame as a PNG (with --frames, else after 5 frames)
+          --first-frame-mark FILE  make FILE (empty) once the first frame is on screen
           --mute              no sound
           --quality low|high  graphics level for this run (default: the one saved in the settings, else what the
                               renderer runs smoothly: low on a software renderer)
@@ -134,6 +137,10 @@ public sealed class AppOptions
                     o.Frames = n;
                     break;
                 }
+                case "--first-frame-mark":
+                    o.FirstFrameMark = Value();
+                    if (string.IsNullOrEmpty(o.FirstFrameMark)) { error = "--first-frame-mark needs a file name"; return null; }
+                    break;
                 case "--screenshot":
                     o.Screenshot = Value();
                     if (string.IsNullOrEmpty(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }

@@ -43,22 +43,29 @@ public static class Program
         if (options.CheckScreenshot is not null) return CheckScreenshot(options.CheckScreenshot);
         // The compile profile starts first, so the content check's code is compiled ahead on spare cores too.
         if (!options.Headless) StartupProfile.Start(options.Scene ?? FirstScene);
-        if (ContentCheck.Run() is { } fault)
-        {
-            Console.Error.WriteLine(ContentCheck.Message(fault));
-            return 1;
-        }
+        // The content is read on a worker while the window opens; nothing uses it before the window is up.
+        var contentCheck = Task.Run(ContentCheck.Run);
+        bool windowed = options.ProveDaily is null && !options.Headless && DisplayProbe.HasDisplay();
+        if (!windowed && ContentFault(contentCheck)) return 1;
         if (options.ProveDaily is { } day) return DailyProofRun.Run(day);
         if (options.Headless) return MonkeyRun.RunHeadless(options);
-        if (!DisplayProbe.HasDisplay())
+        if (!windowed)
         {
             Console.Error.WriteLine("Knockshot needs a display: run it in a desktop session, or headless through xvfb-run (xvfb-run -a dotnet run --project src/App).");
             return 2;
         }
-        return Run(options);
+        return Run(options, contentCheck);
     }
 
-    static int Run(AppOptions options)
+    /// <summary>True (and the fault said) when a shipped content file cannot be read.</summary>
+    static bool ContentFault(Task<string?> contentCheck)
+    {
+        if (contentCheck.GetAwaiter().GetResult() is not { } fault) return false;
+        Console.Error.WriteLine(ContentCheck.Message(fault));
+        return true;
+    }
+
+    static int Run(AppOptions options, Task<string?> contentCheck)
     {
         var dataDir = options.DataDirectory ?? DataFolder.Default();
         // A folder that cannot be made (a file, /proc) is the store's to report: the game plays on in memory.
@@ -69,7 +76,7 @@ public static class Program
         using var diagnostics = GameDiagnostics.Start(dataDir);
         try
         {
-            return Run(options, dataDir, diagnostics);
+            return Run(options, dataDir, diagnostics, contentCheck);
         }
         catch (Exception error)
         {
@@ -77,33 +84,43 @@ public static class Program
         }
     }
 
-    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics)
+    static int Run(AppOptions options, string dataDir, GameDiagnostics diagnostics, Task<string?> contentCheck)
     {
+        // The icon is painted, and the X server asked whether it draws on the GPU, on workers while the window's
+        // settings are read.
+        var icon = Task.Run(GameIcon.Paint);
+        var softwareGuess = Task.Run(RendererProbe.GuessSoftware);
         // The menu's pictures and sounds are made on worker threads while the window opens.
         if ((options.Scene ?? FirstScene) == FirstScene) StartupWarmUp.Start();
         UiFonts.Prepare();
 
-        GameScenes.RegisterAll();
-        SandboxScene.Register();
-        ModelsScene.Register();
-        string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
-        if (!SceneManager.IsRegistered(scene))
+        // The scenes are found (by reflection) on a worker while the window opens.
+        var scenes = Task.Run(() =>
         {
-            Console.Error.WriteLine($"Knockshot: there is no scene \"{scene}\".");
-            return 1;
-        }
+            GameScenes.RegisterAll();
+            SandboxScene.Register();
+            ModelsScene.Register();
+        });
 
-        var windowSettings = ShippedWindow.Settings(options);
+        var windowSettings = ShippedWindow.Settings(options, softwareGuess.GetAwaiter().GetResult());
         WindowMemory.Load(dataDir)?.ApplyTo(windowSettings, options);
         (windowSettings.Width, windowSettings.Height) =
             WindowSize.FitScreen(windowSettings.Width, windowSettings.Height, DisplayProbe.ScreenSize(), Console.WriteLine);
-        windowSettings.Icon = GameIcon.Paint();
+        windowSettings.Icon = icon.GetAwaiter().GetResult();
         // Before the window and the host: what the window finds as it opens (its font) and what the store says while
         // it opens (a folder it cannot use) reach the log and the console too.
         Debug.sink = diagnostics.Line;
         var backend = new RaylibBackend(windowSettings);
         ShippedWindow.Adopt(backend, options);
         diagnostics.Gpu = () => backend.Renderer;
+        scenes.GetAwaiter().GetResult();
+        string scene = options.Scene ?? (SceneManager.IsRegistered(FirstScene) ? FirstScene : SandboxScene.Name);
+        if (ContentFault(contentCheck) || !SceneManager.IsRegistered(scene))
+        {
+            if (!SceneManager.IsRegistered(scene)) Console.Error.WriteLine($"Knockshot: there is no scene \"{scene}\".");
+            backend.Dispose();
+            return 1;
+        }
         if (options.MonkeySeconds > 0f)
         {
             // A seed replays frame for frame only when scenes load in the same frames every run.
@@ -164,6 +181,7 @@ public static class Program
             // A fixed-length run steps fixed frames, so its screenshot shows the same moment every time.
             host.RunOneFrame(options.Frames > 0 ? 1f / 60f : backend.TakeFrameTime());
             frames++;
+            if (frames == 1 && options.FirstFrameMark is { } mark) File.WriteAllBytes(mark, Array.Empty<byte>());
             if (last) break;
         }
     }

@@ -13,14 +13,15 @@ public static class ShippedWindow
 {
     public const int PlayFrameCap = 144;
 
-    /// <summary>The window's settings from the command line, with the shipped default where it says nothing.</summary>
-    public static WindowSettings Settings(AppOptions options) => new()
+    /// <summary>The window's settings from the command line, with the shipped default where it says nothing;
+    /// <paramref name="softwareRenderer"/> is what <see cref="RendererProbe.GuessSoftware"/> said, when it was asked ahead.</summary>
+    public static WindowSettings Settings(AppOptions options, bool? softwareRenderer = null) => new()
     {
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,
         Mute = options.Mute,
-        Msaa = options.Msaa ?? !RendererProbe.GuessSoftware(),
+        Msaa = options.Msaa ?? !(softwareRenderer ?? RendererProbe.GuessSoftware()),
         VSync = options.VSync ?? true,
         FrameCap = options.FpsCap ?? PlayFrameCap,
     };

@@ -33,10 +33,10 @@ public sealed class WindowMemory
             var path = Path.Combine(dataDirectory, FileName);
             // Only a regular file of a sensible size: a pipe in its place would hang the start.
             if (Knockshot.Engine.Storage.BoundedFile.ReadText(path, 64 * 1024, out _) is not { } text) return null;
-            var m = JsonSerializer.Deserialize(text, WindowMemoryJson.Default.WindowMemory);
+            var m = WindowMemoryJson.Read(text);
             return m is not null && m.IsSound() ? m : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             return null;
         }
@@ -54,7 +54,7 @@ public sealed class WindowMemory
         {
             var path = Path.Combine(dataDirectory, FileName);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowMemoryJson.Default.WindowMemory));
+            File.WriteAllBytes(temp, WindowMemoryJson.Write(this));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

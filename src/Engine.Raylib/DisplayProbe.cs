@@ -23,23 +23,34 @@ public static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayHeight(IntPtr display, int screen);
 
-    /// <summary>The size of the X screen the window will open on, or null when it cannot be asked (not X11).</summary>
+    /// <summary>The size of the X screen the window will open on (as <see cref="HasDisplay"/> found it, when it was asked),
+    /// or null when it cannot be asked (not X11).</summary>
     public static (int width, int height)? ScreenSize()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (_seenSize is { } seen) return seen;
         try
         {
             var d = OpenDisplay();
             if (d == IntPtr.Zero) return null;
-            int s = XDefaultScreen(d);
-            var size = (XDisplayWidth(d, s), XDisplayHeight(d, s));
+            var size = SizeOf(d);
             XCloseDisplay(d);
-            return size.Item1 > 0 && size.Item2 > 0 ? size : null;
+            return size;
         }
         catch (DllNotFoundException)
         {
             return null;
         }
+    }
+
+    // What HasDisplay saw: the start asks both, and each connection to the X server costs a few milliseconds.
+    static (int width, int height)? _seenSize;
+
+    static (int width, int height)? SizeOf(IntPtr d)
+    {
+        int s = XDefaultScreen(d);
+        var size = (XDisplayWidth(d, s), XDisplayHeight(d, s));
+        return size.Item1 > 0 && size.Item2 > 0 ? size : null;
     }
 
     // A busy X server can refuse a connection for a moment (a virtual one just started, many clients at once), so a
@@ -63,6 +74,7 @@ public static partial class DisplayProbe
         {
             var d = OpenDisplay();
             if (d == IntPtr.Zero) return false;
+            _seenSize = SizeOf(d);
             XCloseDisplay(d);
             return true;
         }

@@ -24,7 +24,13 @@ public sealed class FramePacer
             return;
         }
         long period = Stopwatch.Frequency / fps;
-        if (_next == 0 || now - _next > period) _next = now;
+        // The first frame (or the first after an uncapped stretch) has none before it to be spaced from.
+        if (_next == 0)
+        {
+            _next = now;
+            return;
+        }
+        if (now - _next > period) _next = now;
         _next += period;
         long ms = (_next - now) * 1000 / Stopwatch.Frequency;
         if (ms <= 0) return;

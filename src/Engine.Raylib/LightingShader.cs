@@ -74,8 +74,6 @@ public sealed unsafe class LightingShader : IDisposable
     public void SetMaterial(Vector3 emission, bool unlit, Vector4 tiling, float smoothness, float metallic, bool textured = true)
     {
         bool fog = _scene.fogRange.Y > _scene.fogRange.X;
-        // Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
-        // screen, and the software GL saves the most there.
         var v = Variant(ShaderVariant.Key(!unlit, Shiny(smoothness, metallic), textured, unlit ? 0 : _scene.pointCount, fog, _scene.shadows));
         _current = v;
         v.Apply(_scene);
@@ -87,7 +85,9 @@ public sealed unsafe class LightingShader : IDisposable
     public void Prepare(bool unlit, float smoothness, float metallic, bool textured, int points, bool fog, bool shadows) =>
         Variant(ShaderVariant.Key(!unlit, Shiny(smoothness, metallic), textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
 
-    // Drawing and compiling ahead must agree on it, or the first draw of a faintly smooth material compiles again.
+    /// <summary>Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
+    /// screen, and the software GL saves the most there. Drawing and compiling ahead share it, or the first draw of a
+    /// faintly smooth material compiles again.</summary>
     static bool Shiny(float smoothness, float metallic) => metallic > 0f || smoothness >= MatteBelow;
 
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);

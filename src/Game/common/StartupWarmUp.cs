@@ -16,12 +16,15 @@ public static class StartupWarmUp
         if (Interlocked.Exchange(ref _started, 1) == 1) return Task.CompletedTask;
         // The menu's code compiles beside the painting, so its first frame does not wait for the compiler.
         _ = Task.Run(() => Precompile.Area(typeof(StartupWarmUp).Assembly, "Knockshot.Game.frontend"));
-        var work = Work();
+        // The list is made by the first worker: the sound and picture tables' setup is tens of milliseconds of the
+        // game's thread before the window could open.
+        var work = new Lazy<List<Action>>(Work);
         int next = -1;
         void Drain()
         {
+            var list = work.Value;
             // A shared cursor keeps the order: the first screen's pictures are taken first.
-            for (int i; (i = Interlocked.Increment(ref next)) < work.Count;) work[i]();
+            for (int i; (i = Interlocked.Increment(ref next)) < list.Count;) list[i]();
         }
         // Below the game's thread: opening the window and building the menu go first on a busy machine.
         return BackgroundWork.Run(Math.Clamp(Environment.ProcessorCount / 2, 1, 6), Drain, "start-up warm-up");

@@ -35,6 +35,8 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData("""{ "FrameCap": 75 }""")]
     [InlineData("""{ "Monitor": -5 }""")]
     [InlineData("null")]
+    [InlineData("""{ "VSync": 3 }""")]
+    [InlineData("""{ "Width": 1280, """)]
     public void ADamagedFile_GivesTheDefaults(string text)
     {
         File.WriteAllText(Path.Combine(_dir, WindowMemory.FileName), text);
