@@ -102,10 +102,12 @@ wait_drawn "$shots/cannon-resized.png" 280x130+1300+750
 knock 1 1600 900
 knock 2 1600 900
 play_wait_store_int Gems 1 20 || play_fail "the cleared stage paid no gems"
-# A second later the stage-clear panel comes up (in the middle of the grown window).
+# A second later the stage-clear panel comes up (in the middle of the grown window): its cream body and its orange
+# header both, since the white smoke of the last shot can brighten the middle of the screen on its own.
 t0=$(play_now_ms)
 until play_shot "$shots/cannon-stage-clear.png" \
-    && awk -v m="$(play_region_mean "$shots/cannon-stage-clear.png" 150x200+410+280)" 'BEGIN { exit !(m > 0.85) }'; do
+    && awk -v m="$(play_region_mean "$shots/cannon-stage-clear.png" 150x200+410+280)" \
+        -v w="$(play_region_warmth "$shots/cannon-stage-clear.png" 150x40+420+200)" 'BEGIN { exit !(m > 0.85 && w > 0.5) }'; do
     [ $(( $(play_now_ms) - t0 )) -lt 10000 ] || play_fail "no stage-clear panel after the stage paid"
     sleep 0.1
 done

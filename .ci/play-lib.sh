@@ -192,6 +192,9 @@ play_region_same() {
 # play_region_mean FILE GEOMETRY: mean brightness (0..1) of a region.
 play_region_mean() { /usr/bin/convert "$1" -crop "$2" +repage -colorspace Gray -format '%[fx:mean]' info:; }
 
+# play_region_warmth FILE GEOMETRY: mean red minus mean blue (-1..1) of a region; orange reads about 0.8, white or grey 0.
+play_region_warmth() { /usr/bin/convert "$1" -crop "$2" +repage -format '%[fx:mean.r-mean.b]' info:; }
+
 # play_region_spread FILE GEOMETRY: standard deviation (0..1) of a region's brightness; near 0 is one flat colour.
 play_region_spread() { /usr/bin/convert "$1" -crop "$2" +repage -colorspace Gray -format '%[fx:standard_deviation]' info:; }
 

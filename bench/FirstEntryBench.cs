@@ -17,7 +17,7 @@ namespace Knockshot.Bench;
 /// </summary>
 /// <remarks>Each frame past 50 ms is listed with its longest stage and the longest work inside it (a shader compile,
 /// an upload). <c>--menu-seconds S</c> sets how long the player stays in the menu before the first scene (default 3);
-/// <c>--verbose</c> lists every stage of those frames; <c>--sound-off</c> turns the music and sound settings off.</remarks>
+/// <c>--verbose</c> lists every stage of those frames; <c>--sound-off</c> turns the music and sound settings off; <c>--list-over MS</c> lists the frames past MS.</remarks>
 public sealed class FirstEntryBench : IBenchmark
 {
     public string Name => "first-entry";
@@ -28,6 +28,9 @@ public sealed class FirstEntryBench : IBenchmark
     static readonly bool Verbose = Environment.GetCommandLineArgs().Contains("--verbose");
 
     static readonly bool SoundOff = Environment.GetCommandLineArgs().Contains("--sound-off");
+
+    // --list-over MS lists the frames past MS instead of 50 (to see the ones close to the goal); the counts stay at 50.
+    static readonly double ListOver = ListThreshold();
 
     static readonly string[] PlayScenes = { SceneNames.CanonShooting, SceneNames.IndoorShooting, SceneNames.OutdoorShooting };
 
@@ -99,7 +102,7 @@ public sealed class FirstEntryBench : IBenchmark
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
-            if (ms > 50) Console.WriteLine($"    {ms,7:0.0} ms at loading progress {before:0.00}: {Stages()}");
+            if (ms > ListOver) Console.WriteLine($"    {ms,7:0.0} ms at loading progress {before:0.00}: {Stages()}");
         }
         double ready = clock.Elapsed.TotalMilliseconds;
         longest = Math.Max(longest, Stay(host, window, StaySeconds, out int slowAfter));
@@ -116,7 +119,7 @@ public sealed class FirstEntryBench : IBenchmark
             double ms = Frame(host, window);
             longest = Math.Max(longest, ms);
             if (ms > 50) slow++;
-            if (ms > 50) Console.WriteLine($"    {ms,7:0.0} ms in frame {host.FrameCount} of the scene: {Stages()}");
+            if (ms > ListOver) Console.WriteLine($"    {ms,7:0.0} ms in frame {host.FrameCount} of the scene: {Stages()}");
         }
         return longest;
     }
@@ -146,6 +149,13 @@ public sealed class FirstEntryBench : IBenchmark
         for (var s = FrameStage.Input; s <= FrameStage.Collector; s++)
             if (FrameStages.Milliseconds(s) >= 1) text += $", {s} {FrameStages.Milliseconds(s):0}";
         return text;
+    }
+
+    static double ListThreshold()
+    {
+        var args = Environment.GetCommandLineArgs();
+        int at = Array.IndexOf(args, "--list-over");
+        return at >= 0 && at + 1 < args.Length ? double.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : 50;
     }
 
     static void Report(string entry, double longest, int slow, double ready) =>

@@ -15,6 +15,13 @@ public static class RenderBenchScene
     /// <summary>Where primitive i stands (the raw drawing uses the same places).</summary>
     public static Vector3 Place(int i) => new((i % 20 - 9.5f) * 1.3f, 0.5f + (i / 20 % 2) * 0.2f, (i / 20) * 1.6f + 2f);
 
+    /// <summary>Degrees primitive i is turned about the vertical.</summary>
+    public static float Turn(int i) => i * 17f % 90f;
+
+    public static readonly Vector3 GroundScale = new(4f, 1f, 4f), GroundPlace = new(0f, 0f, 15f);
+    public const float GroundTiling = 8f;
+    public static readonly Color MetalColor = Color.FromHex("#9AA4B5");
+
     public static Vector3 CameraPosition => new(0f, 9f, -9f);
     public static Vector3 CameraTarget => new(0f, 0f, 8f);
 
@@ -31,18 +38,18 @@ public static class RenderBenchScene
         sun.AddComponent<Light>();
 
         var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Ground",
-            new Material("Grass", Color.white, ProceduralTextures.Grass()) { mainTextureScale = new Vector2(8f, 8f) });
-        ground.transform.localScale = new Vector3(4f, 1f, 4f);
-        ground.transform.position = new Vector3(0f, 0f, 15f);
+            new Material("Grass", Color.white, ProceduralTextures.Grass()) { mainTextureScale = new Vector2(GroundTiling, GroundTiling) });
+        ground.transform.localScale = GroundScale;
+        ground.transform.position = GroundPlace;
 
         var crate = new Material("Crate", Color.white, ProceduralTextures.CrateWood());
-        var metal = new Material("Metal", Color.FromHex("#9AA4B5"), ProceduralTextures.Metal());
+        var metal = new Material("Metal", MetalColor, ProceduralTextures.Metal());
         for (int i = 0; i < Primitives; i++)
         {
             var type = i % 2 == 0 ? PrimitiveType.Cube : PrimitiveType.Sphere;
             var go = MeshRenderer.CreatePrimitive(type, "Prop " + i, type == PrimitiveType.Cube ? crate : metal);
             go.transform.position = Place(i);
-            go.transform.eulerAngles = new Vector3(0f, i * 17f % 90f, 0f);
+            go.transform.eulerAngles = new Vector3(0f, Turn(i), 0f);
         }
         BuildUi();
     }

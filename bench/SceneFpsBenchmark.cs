@@ -19,12 +19,12 @@ namespace Knockshot.Bench;
 /// graphics level and then at each other level: median and 95th-percentile frame (the sleep that holds a frame to its
 /// cap left out), where the frame goes (game step, 3D pass, UI, finishing the picture), renderers drawn and bytes
 /// allocated per steady frame (goals: median at most 10 ms, p95 at most 16.7 ms, 0 bytes). Beside them, in the same
-/// window and run, raw Raylib-cs calls drawing the render bench's scene (200 lit primitives and a UI strip): each scene's
+/// window and run, raw Raylib-cs calls drawing the render bench's 3D scene (200 lit primitives, no UI): each scene's
 /// median is also given as a ratio to that raw frame. Needs a display: run under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The time from starting the game to its first menu frame is measured by the "startup" benchmark.
 /// </summary>
 /// <remarks>Extra arguments after the name pick scenes, e.g. <c>-- scene-fps Sandbox MainMenu</c>; <c>low</c> or <c>high</c> times only that graphics level (else the default, then each other one); <c>--sync</c> waits for
-/// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--shots DIR</c>
+/// the GPU after each pass so the 3D and UI columns include their rasterizing (slower overall); <c>--scale-check</c> times each scene at its level's 3D scale and at full size, taking turns; <c>--shots DIR</c>
 /// saves each scene's first timed frame as DIR/LEVEL-NAME.png for comparing looks.</remarks>
 public sealed class SceneFpsBenchmark : IBenchmark
 {
@@ -149,6 +149,24 @@ public sealed class SceneFpsBenchmark : IBenchmark
         double median = Median(total);
         Console.WriteLine($"{scene,-16} {median,8:0.00} {P95(total),8:0.00} {1000.0 / median,6:0} {rawMedian,6:0.00} {median / rawMedian,5:0.00}   {Median(step),6:0.00} {Median(scene3d),6:0.00} {Median(ui),6:0.00} {Median(finish),6:0.00}              {drawn,5}  {bytes / (double)Frames,8:0.0}");
         Console.WriteLine($"{"",-16} {overall:0} fps overall; {allocatingFrames} of {Frames} frames allocated ({stepBytes / (double)Frames:0.0} B/frame in the step, {drawBytes / (double)Frames:0.0} in drawing); {window.Scene.CulledLastFrame} renderers outside the view skipped");
+        if (Environment.GetCommandLineArgs().Contains("--scale-check")) CompareScales(host, window);
+    }
+
+    /// <summary>The level's 3D scale against full size in the same scene, taking turns so the machine's load falls on
+    /// both alike: whether the smaller picture pays for its extra pass here.</summary>
+    static void CompareScales(GameHost host, RaylibBackend window)
+    {
+        float shipped = window.RenderScale;
+        if (shipped >= 1f) return;
+        // Timed working, not waiting for the cap.
+        int cap = window.FrameCap;
+        window.SetFrameCap(0);
+        var (small, full) = FrameMeter.MeasureInTurns(
+            () => { window.RenderScaleOverride = shipped; host.RunOneFrame(1f / 60f); },
+            () => { window.RenderScaleOverride = 1f; host.RunOneFrame(1f / 60f); }, 15, 20);
+        window.RenderScaleOverride = null;
+        window.SetFrameCap(cap);
+        Console.WriteLine($"{"",-16} 3D at {shipped:0.00}: {small.MedianMs:0.00} ms, at full size: {full.MedianMs:0.00} ms (taking turns), ratio {small.MedianMs / full.MedianMs:0.000}");
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -74,10 +74,7 @@ public sealed unsafe class LightingShader : IDisposable
     public void SetMaterial(Vector3 emission, bool unlit, Vector4 tiling, float smoothness, float metallic, bool textured = true)
     {
         bool fog = _scene.fogRange.Y > _scene.fogRange.X;
-        // Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
-        // screen, and the software GL saves the most there.
-        bool shiny = metallic > 0f || smoothness >= MatteBelow;
-        var v = Variant(ShaderVariant.Key(!unlit, shiny, textured, unlit ? 0 : _scene.pointCount, fog, _scene.shadows));
+        var v = Variant(ShaderVariant.Key(!unlit, Shiny(smoothness, metallic), textured, unlit ? 0 : _scene.pointCount, fog, _scene.shadows));
         _current = v;
         v.Apply(_scene);
         v.SetMaterial(emission, tiling, smoothness, metallic);
@@ -86,7 +83,12 @@ public sealed unsafe class LightingShader : IDisposable
     /// <summary>Compiles, ahead of its first draw, the variant a material will draw with under <paramref name="points"/>
     /// point lights, fog and sun shadows on or off.</summary>
     public void Prepare(bool unlit, float smoothness, float metallic, bool textured, int points, bool fog, bool shadows) =>
-        Variant(ShaderVariant.Key(!unlit, smoothness > 0f || metallic > 0f, textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
+        Variant(ShaderVariant.Key(!unlit, Shiny(smoothness, metallic), textured, unlit ? 0 : Math.Min(points, MaxPointLights), fog, shadows));
+
+    /// <summary>Matte surfaces (ground, walls, paint, cloth) take the variant without highlight or mirror: most of the
+    /// screen, and the software GL saves the most there. Drawing and compiling ahead share it, or the first draw of a
+    /// faintly smooth material compiles again.</summary>
+    static bool Shiny(float smoothness, float metallic) => metallic > 0f || smoothness >= MatteBelow;
 
     ShaderVariant Variant(int key) => _variants[key] ??= new ShaderVariant(key);
 

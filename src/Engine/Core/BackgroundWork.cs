@@ -10,8 +10,13 @@ public static partial class BackgroundWork
 {
     const int PrioProcess = 0, LowerBy = 5, SysGettid = 186;
 
-    /// <summary>Starts <paramref name="count"/> background threads running <paramref name="work"/>; returns a task that ends when all have.</summary>
-    public static Task Run(int count, Action work, string name)
+    /// <summary>Starts <paramref name="count"/> background threads running <paramref name="work"/>; returns at once, with a
+    /// task that ends when all have.</summary>
+    /// <remarks>Starting a thread waits until it runs, a few milliseconds each on a busy machine: the threads are
+    /// started from the pool, not from the game's thread, which would lose that time in a frame.</remarks>
+    public static Task Run(int count, Action work, string name) => Task.Run(() => Start(count, work, name));
+
+    static Task Start(int count, Action work, string name)
     {
         var tasks = new Task[count];
         for (int i = 0; i < count; i++)

@@ -52,6 +52,14 @@ public sealed class Transform : Component
         _parent.children.Insert(0, this);
     }
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings (clamped), so it draws in that place.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent.children.Remove(this);
+        _parent.children.Insert(Math.Clamp(index, 0, _parent.children.Count), this);
+    }
+
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path.</summary>
     public Transform? Find(string path)
     {

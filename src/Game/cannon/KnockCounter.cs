@@ -171,6 +171,8 @@ public sealed partial class KnockCounter : Behaviour
     {
         if (template is null) return null;
         var copy = Instantiate(template, template.transform.position, template.transform.rotation, template.transform.parent);
+        // Drawn where its template is drawn: the confetti stays under the panel it was put beneath.
+        copy.transform.SetSiblingIndex(template.transform.GetSiblingIndex());
         copy.SetActive(true);
         return copy;
     }

@@ -157,7 +157,11 @@ public sealed partial class TouchScreenTest
     {
         if (cannonFire is not null) soundAudio?.PlayOneShot(cannonFire);
         var p = ray.GetPoint(dist);
-        if (targetNew is not null) targetNew.position = new Vector3(p.X, p.Y, 0f);
+        if (targetNew is not null)
+        {
+            targetNew.position = new Vector3(p.X, p.Y, 0f);
+            targetNew.GetComponent<TapMarker>()?.Flash();
+        }
         var aim = targetNew?.position ?? new Vector3(p.X, p.Y, 0f);
         if (fireBall is null || insStartPos is null) return;
         if (isExtraBall && insStartPos2 is not null)

@@ -48,6 +48,11 @@ public static class SceneWarmUp
             if (getters.Count > 0) steps.Add(() => { foreach (var g in getters) g.GetValue(null); });
             steps.Add(() => Precompile.Type(type));
         }
+        // The shared code a play scene's first frames call (prompts, the engine's maths, sound and animation, the physics
+        // queries of the player and the ball), one step per type, so those frames do not wait for the compiler.
+        foreach (var (assembly, shared) in SharedCode)
+            foreach (var type in assembly.GetTypes())
+                if (type.Namespace is { } ns && StartsWithAny(ns, shared)) steps.Add(() => Precompile.TryType(type));
         steps.Add(Engine.Physics.PhysicsRehearsal.Run);
         // The scene's level files, read and checked once (and the reader compiled) off the game's thread.
         if (scene == SceneNames.CanonShooting)
@@ -64,6 +69,20 @@ public static class SceneWarmUp
             if (recipe.role == sounds.SoundRole.Music ? music : effects) steps.Add(recipe.MakeSamples);
         foreach (string name in SpriteLibrary.Names) steps.Add(() => SpriteLibrary.Get(name));
         return steps;
+    }
+
+    static readonly (Assembly, string[])[] SharedCode =
+    {
+        (typeof(SceneWarmUp).Assembly, new[] { "Knockshot.Game.common" }),
+        (typeof(GameObject).Assembly, new[] { "Knockshot.Engine.Core", "Knockshot.Engine.Physics", "Knockshot.Engine.Audio", "Knockshot.Engine.Animation" }),
+        (typeof(Jitter2.World).Assembly, new[] { "Jitter2.Collision", "Jitter2.LinearMath" }),
+    };
+
+    static bool StartsWithAny(string name, string[] prefixes)
+    {
+        foreach (var p in prefixes)
+            if (name.StartsWith(p, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     static List<PropertyInfo> Holders(Type type)

@@ -99,11 +99,11 @@ internal sealed partial class MenuBuilder
         var title = UiKit.Label("Title", overlay.transform, "Loading…", TextStyle.Title, new Vector2(1000f, 160f));
         UiKit.Place(title.rectTransform, UiKit.Center, new Vector2(0f, 120f), new Vector2(1000f, 160f));
         _menu.loadingBar = UiKit.Bar("Loading Bar", overlay.transform, new Vector2(1100f, 64f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -40f));
-        var tip = UiKit.Label("Tip", overlay.transform, "Tip: a ball that hits low knocks a stack over faster.", TextStyle.Body, new Vector2(1300f, 70f), Color.white);
-        UiKit.Place(tip.rectTransform, UiKit.Center, new Vector2(0f, -150f), new Vector2(1300f, 70f));
-        tip.shadowOffset = new Vector2(0f, -3f);
+        // Filled in by the launch with a tip of the mode being loaded.
+        var tip = LoadingTip.AddTo(overlay.gameObject, -150f, ofThisScene: false);
         overlay.gameObject.SetActive(false);
         _menu.loadingPanel = overlay.gameObject;
+        _menu.loadingTip = tip;
         foreach (var gate in _gates) gate.loadingPanel = overlay.gameObject;
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class MenuManager : Behaviour
     public GameObject? exitPanel;
     public GameObject? MenuPanel;
     public GameObject? loadingPanel;
+    /// <summary>The tip line under the loading bar, filled in for the mode being launched.</summary>
+    public Text? loadingTip;
     public GameObject? lockImage;
     public GameObject? notEnoughCash;
     public GameObject? internetNotConnected;
@@ -247,6 +249,7 @@ public sealed partial class MenuManager : Behaviour
             Debug.LogWarning($"the scene \"{sceneName}\" is not part of this build; staying in the menu");
             return;
         }
+        if (loadingTip is not null) loadingTip.text = LoadingTips.Next(sceneName);
         loadingPanel?.SetActive(true);
         LevelIntro.menuLaunch = true;
         StartCoroutine(LoadingScreen(sceneName));

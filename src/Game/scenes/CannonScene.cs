@@ -221,10 +221,14 @@ public sealed class CannonScene : ISceneBuilder
         return root;
     }
 
-    /// <summary>A confetti burst in the HUD, after the panels, so it flies over the stage-complete panel and its dim.</summary>
+    /// <summary>
+    /// A confetti burst on the stage-complete panel's dim, drawn over the dim and under the panel itself, so the paper
+    /// flies around the card and never across its title, count or buttons.
+    /// </summary>
     static GameObject Confetti(string name, CannonHud hud, float side, int seed)
     {
-        var rt = Engine.UI.UIFactory.CreateRect(name, hud.canvas.transform, new Vector2(1920f, 1080f));
+        var rt = Engine.UI.UIFactory.CreateRect(name, hud.complete.root.transform, new Vector2(1920f, 1080f));
+        rt.transform.SetAsFirstSibling();
         var confetti = rt.gameObject.AddComponent<UiConfetti>();
         confetti.side = side;
         confetti.seed = seed;

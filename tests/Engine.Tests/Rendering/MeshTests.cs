@@ -59,6 +59,47 @@ public class MeshTests
         Assert.True(nearest > r * 0.3f, $"a vertex lies {nearest} from the corner");
     }
 
+    // Side outlines as (z, y): a square, an L wound clockwise, a comb of teeth (a rail) and a stock with a comb and grip.
+    public static TheoryData<string, Vector2[]> Outlines => new()
+    {
+        { "square", new Vector2[] { new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f) } },
+        { "L clockwise", new Vector2[] { new(0f, 0f), new(0f, 2f), new(1f, 2f), new(1f, 1f), new(2f, 1f), new(2f, 0f) } },
+        { "comb", new Vector2[] { new(0f, 0f), new(3f, 0f), new(3f, 1f), new(2.5f, 1f), new(2.5f, 1.5f), new(2f, 1.5f), new(2f, 1f),
+            new(1f, 1f), new(1f, 1.5f), new(0.5f, 1.5f), new(0.5f, 1f), new(0f, 1f) } },
+        { "stock", new Vector2[] { new(3f, 0.2f), new(0f, 0.2f), new(-0.3f, 0.6f), new(-2f, 0.6f), new(-2f, -1f), new(-0.8f, -0.5f),
+            new(-0.6f, -1.2f), new(-0.3f, -1.2f), new(0f, -0.3f), new(3f, -0.3f) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void Extrusion_EnclosesItsOutlineTimesItsWidth_AndTheChamferOnlyCutsTheEdges(string name, Vector2[] outline)
+    {
+        float area = 0f;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i]; var b = outline[(i + 1) % outline.Length];
+            area += (a.X * b.Y - b.X * a.Y) * 0.5f;
+        }
+        area = MathF.Abs(area);
+        // Sharp edges: a closed, outward-wound solid of exactly the outline's area times the width.
+        var sharp = Mesh.CreateExtrusion(name, outline, 0.25f, 0f);
+        Assert.Equal(area * 0.5f, Volume(sharp), 3);
+        // Chamfered: no larger than the sharp solid in any direction, a little smaller in volume.
+        var cut = Mesh.CreateExtrusion(name, outline, 0.25f, 0.05f);
+        Assert.True(Vector3.Distance(sharp.bounds.size, cut.bounds.size) < 1e-4f, $"{name}: chamfered bounds {cut.bounds.size}, sharp {sharp.bounds.size}");
+        float v = Volume(cut);
+        Assert.True(v < area * 0.5f && v > area * 0.5f * 0.7f, $"{name}: chamfered volume {v} of {area * 0.5f}");
+    }
+
+    // The volume a closed mesh wound outward encloses: the sum of the signed tetrahedra from the origin to each triangle.
+    static float Volume(Mesh mesh)
+    {
+        var v = mesh.vertices; var t = mesh.triangles;
+        float sum = 0f;
+        for (int i = 0; i < t.Length; i += 3) sum += Vector3.Dot(v[t[i]], Vector3.Cross(v[t[i + 1]], v[t[i + 2]])) / 6f;
+        return sum;
+    }
+
     [Fact]
     public void Bounds_OfTheSharedPrimitives_HaveTheFamiliarSizes()
     {

@@ -95,6 +95,22 @@ public sealed class CannonAimTests : CannonTestBase
     }
 
     [Fact]
+    public void TapRing_FlashesWhereTheBallWasSent_ThenGoes_AndIsNotCarriedIntoTheBossStage()
+    {
+        Open(1);
+        var ring = c.targetNew!.GetComponent<TapMarker>()!;
+        Assert.False(ring.Showing);
+        Tap(700f, 430f);
+        Assert.True(ring.Showing, "no ring where the ball was sent");
+        host.RunFor(ring.seconds + 0.1f);
+        Assert.False(ring.Showing, "the ring stayed in the air after the shot");
+        Tap(700f, 430f);
+        c.Next();
+        host.RunFor(ring.seconds + 0.1f);
+        Assert.False(ring.Showing, "the last shot's ring floats over the boss stage");
+    }
+
+    [Fact]
     public void BossStage_BlocksFiringForItsFirstSecond()
     {
         Open(3);

@@ -35,6 +35,14 @@ public sealed class KnockCounterTests : CannonTestBase
         Assert.Single(host.FindAll<StarDisplay>(), s => s.gameObject.activeInHierarchy);
         Assert.NotNull(kc.particlesConfeti1);
         Assert.True(kc.particlesConfeti2!.activeSelf);
+        // Over the panel's dim, under the card: the paper never crosses the title, count or buttons.
+        var dim = kc.levelCmplNext.transform;
+        int card = dim.Find("Panel")!.GetSiblingIndex();
+        foreach (var burst in new[] { kc.particlesConfeti1!, kc.particlesConfeti2 })
+        {
+            Assert.Same(dim, burst.transform.parent);
+            Assert.True(burst.transform.GetSiblingIndex() < card, $"{burst.name} is drawn over the stage-clear panel");
+        }
         Assert.True(kc.LvlCompBtnz[3].activeSelf);
         Assert.False(kc.LvlCompBtnz[2].activeSelf);
     }

@@ -45,6 +45,9 @@ public sealed class LaunchTests : MenuTestBase
         Assert.Equal(mode, store.GetInt(SaveKeys.OpenSceneNumber));
         Assert.Equal(scene == SceneNames.IndoorShooting ? 0 : 33, store.GetInt(SaveKeys.playerScore));
         Assert.True(menu.loadingPanel!.activeSelf);
+        // The tip under the bar is one of the mode being loaded: no cannon advice before a range.
+        Assert.Contains(menu.loadingTip!.text, LoadingTips.Of(scene));
+        if (mode != 0) Assert.DoesNotContain(menu.loadingTip.text, LoadingTips.Of(SceneNames.CanonShooting));
         var bar = menu.loadingBar!;
         Assert.True(bar.fillAmount >= 0.1f);
         float last = bar.fillAmount;

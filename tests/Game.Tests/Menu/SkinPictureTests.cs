@@ -35,6 +35,19 @@ public sealed class SkinPictureTests
         AssertClose($"skin {skin}'s ball", LitOnStage(ball), Mean(picture, (x, y) => Vector2.Distance(new(x, y), new(spot.X, spot.Y)) < spot.Z * 0.8f));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(13)]
+    public void SkinPicture_ShowsTheStageCarriageAndWheel_InTheirLitColours(int skin)
+    {
+        var picture = SpriteLibrary.CannonSkin(skin);
+        var carriage = CannonSkinMaterials.Carriage();
+        AssertClose($"skin {skin}'s carriage", LitOnStage(carriage, flat: true), Mean(picture, CannonSprites.OnCarriage), hueGap: 10.0);
+        var wheel = new Material("Wheel wood", CannonSkinMaterials.WheelWood) { smoothness = CannonSkinMaterials.WheelSmoothness };
+        AssertClose($"skin {skin}'s wheel", LitOnStage(wheel, flat: true), Mean(picture, CannonSprites.OnWheelRim), hueGap: 10.0);
+    }
+
     [Fact]
     public void BrassSkin_ReadsAsBrass_AndTheOakDefault_AsMatteWood()
     {
@@ -55,8 +68,9 @@ public sealed class SkinPictureTests
         Assert.InRange(value, 0.25, 0.85);
     }
 
-    // The material on the upper half of a barrel or ball as the stage's camera sees it from the side, under the meadow.
-    static Color LitOnStage(Material m)
+    // The material on the upper half of a barrel or ball as the stage's camera sees it from the side, under the meadow;
+    // flat: on a face turned to the camera and a little up, as the carriage's planks and the wheel's rim.
+    static Color LitOnStage(Material m, bool flat = false)
     {
         var b = Backdrops.All[0];
         // The stage camera looks along +z: towards the viewer is -z of the world.
@@ -69,7 +83,7 @@ public sealed class SkinPictureTests
             for (int j = 0; j < 16; j++)
             {
                 float s = -0.9f + 0.9f * i / 15f, a = MathF.Asin(s);
-                var normal = new Vector3(0f, -s, MathF.Cos(a));
+                var normal = flat ? Vector3.Normalize(new Vector3(0f, 0.35f, 0.94f)) : new Vector3(0f, -s, MathF.Cos(a));
                 var albedo = m.mainTexture is { } t ? t.Sample(a / MathF.Tau * 2f, j / 16f + 0.03f) * m.color : m.color;
                 var c = SurfaceLighting.Shade(albedo, normal, Vector3.UnitZ, m.smoothness, m.metallic, rig);
                 r += c.r; g += c.g; bl += c.b; n++;
@@ -77,7 +91,7 @@ public sealed class SkinPictureTests
         return new Color(r / n, g / n, bl / n);
     }
 
-    static void AssertClose(string what, Color model, Color picture)
+    static void AssertClose(string what, Color model, Color picture, double hueGap = 25.0)
     {
         var (mh, ms, mv) = Hsv(model);
         var (ph, ps, pv) = Hsv(picture);
@@ -86,7 +100,7 @@ public sealed class SkinPictureTests
         // A grey has no hue to compare; a coloured one must keep it.
         bool coloured = ms >= 0.2 || ps >= 0.2;
         double gap = Math.Abs(mh - ph) % 360.0;
-        Assert.True(!coloured || (Math.Min(gap, 360.0 - gap) < 25.0 && Math.Abs(ms - ps) < 0.3), seen + " (colour)");
+        Assert.True(!coloured || (Math.Min(gap, 360.0 - gap) < hueGap && Math.Abs(ms - ps) < 0.3), seen + " (colour)");
     }
 
     static Color Mean(Texture t, Func<float, float, bool> inside)

@@ -137,19 +137,25 @@ public sealed class CannonHud
         complete.root.AddComponent<StagePanelTitle>().title = complete.title;
     }
 
+    /// <summary>
+    /// The fail panel in the ranges' look: a danger-red header, a red badge with the clock or a ball, why the stage was
+    /// lost and what it needed, the targets knocked down, then home, try again and (offered later) show me.
+    /// </summary>
     void FailPanel(Transform root)
     {
-        fail = UiKit.ResultPanel("Level Failed", root, "LEVEL FAILED");
+        fail = UiKit.ResultPanel("Level Failed", root, "Level Failed");
         fail.panel.headerColor = UiPalette.Danger;
+        fail.panel.rectTransform.sizeDelta = new Vector2(980f, 770f);
         fail.stars.gameObject.SetActive(false);
         fail.reward.root.gameObject.SetActive(false);
-        failCount = CountRow(fail, "Targets knocked down");
-        fail.message.rectTransform.anchoredPosition = new Vector2(-80f, -230f);
-        failCount.rectTransform.anchoredPosition = new Vector2(330f, -230f);
-        var reason = UiKit.Label("Reason", fail.panel.transform, "", TextStyle.Body, new Vector2(860f, 70f), UiPalette.Danger);
-        UiKit.Place(reason.rectTransform, UiKit.TopCenter, new Vector2(0f, -330f), new Vector2(860f, 70f));
-        reason.bold = true;
-        fail.root.AddComponent<FailReason>().label = reason;
+        var icon = UiKit.Badge(fail.panel, 150f, UiPalette.Danger, SpriteLibrary.Clock, -150f);
+        var reason = UiKit.Label("Reason", fail.panel.transform, "", TextStyle.Heading, new Vector2(860f, 76f), UiPalette.Danger);
+        UiKit.Place(reason.rectTransform, UiKit.TopCenter, new Vector2(0f, -308f), new Vector2(860f, 76f));
+        var needed = UiKit.Label("Needed", fail.panel.transform, "", TextStyle.Body, new Vector2(860f, 60f), UiPalette.InkSoft);
+        UiKit.Place(needed.rectTransform, UiKit.TopCenter, new Vector2(0f, -384f), new Vector2(860f, 60f));
+        failCount = CountRow(fail, "Targets knocked down", -446f);
+        var why = fail.root.AddComponent<FailReason>();
+        (why.icon, why.label, why.needed) = (icon, reason, needed);
         fail.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
         fail.AddButton("Restart", "Try Again", ButtonKind.Action);
         // Offered after the second failure in a row of the same stage.
@@ -158,16 +164,19 @@ public sealed class CannonHud
         AddSound(fail.root, SoundLibrary.LevelFail, cheer: false);
     }
 
+    /// <summary>The pause panel in the ranges' look: a short panel with a pause badge, a line and home, restart, resume.</summary>
     void PausePanel(Transform root)
     {
-        pause = UiKit.ResultPanel("Pause", root, "PAUSED");
+        pause = UiKit.ResultPanel("Pause", root, "Paused");
         pause.stars.gameObject.SetActive(false);
         pause.reward.root.gameObject.SetActive(false);
+        pause.panel.rectTransform.sizeDelta = new Vector2(980f, 580f);
+        UiKit.Badge(pause.panel, 130f, UiPalette.Orange, SpriteLibrary.Pause, -150f);
         pause.message.text = "Take a breath, the targets will wait.";
-        pause.message.rectTransform.anchoredPosition = new Vector2(0f, -250f);
+        UiKit.Place(pause.message.rectTransform, UiKit.TopCenter, new Vector2(0f, -294f), new Vector2(860f, 70f));
         pause.AddButton("Home", "", ButtonKind.Neutral, null, SpriteLibrary.Home);
         pause.AddButton("Restart", "", ButtonKind.Neutral, null, SpriteLibrary.Restart);
-        pause.AddButton("Resume", "Resume", ButtonKind.Confirm);
+        pause.AddButton("Resume", "Resume", ButtonKind.Action);
         AddSound(pause.root, SoundLibrary.PanelWhoosh, cheer: false);
     }
 
@@ -175,21 +184,22 @@ public sealed class CannonHud
     {
         var dim = UiKit.DimOverlay("Loading", root);
         dim.color = UiPalette.Ink.WithAlpha(0.92f);
-        var title = UiKit.Label("Title", dim.transform, "LOADING", TextStyle.Title, new Vector2(900f, 140f));
+        var title = UiKit.Label("Title", dim.transform, "Loading…", TextStyle.Title, new Vector2(900f, 140f));
         UiKit.Place(title.rectTransform, UiKit.Center, new Vector2(0f, 90f), new Vector2(900f, 140f));
         loadingBar = UiKit.Bar("Bar", dim.transform, new Vector2(900f, 56f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -50f));
+        frontend.LoadingTip.AddTo(dim.gameObject, -150f, ofThisScene: true);
         loading = dim.gameObject;
         loading.SetActive(false);
     }
 
     /// <summary>The "targets knocked down" line of a panel: the caption in the message label, the number beside it.</summary>
-    static Text CountRow(ResultPanel panel, string caption)
+    static Text CountRow(ResultPanel panel, string caption, float top = -318f)
     {
         panel.message.text = caption;
         panel.message.alignment = TextAnchor.MiddleRight;
-        UiKit.Place(panel.message.rectTransform, UiKit.TopCenter, new Vector2(-80f, -318f), new Vector2(560f, 70f));
+        UiKit.Place(panel.message.rectTransform, UiKit.TopCenter, new Vector2(-80f, top), new Vector2(560f, 70f));
         var count = UiKit.Label("Count", panel.panel.transform, "0", TextStyle.Heading, new Vector2(160f, 80f), UiPalette.Orange, TextAnchor.MiddleLeft);
-        UiKit.Place(count.rectTransform, UiKit.TopCenter, new Vector2(330f, -314f), new Vector2(240f, 80f));
+        UiKit.Place(count.rectTransform, UiKit.TopCenter, new Vector2(330f, top + 4f), new Vector2(240f, 80f));
         return count;
     }
 

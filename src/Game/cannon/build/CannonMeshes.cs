@@ -99,8 +99,8 @@ public static class CannonMeshes
     static Mesh BuildWheel()
     {
         var b = new MeshBuilder();
-        var wood = Color.FromHex("#A0622E");
-        var iron = Color.FromHex("#3A3F47");
+        var wood = CannonSkinMaterials.WheelWood;
+        var iron = CannonSkinMaterials.WheelIron;
         const int Segs = 28;
         // Rim: a flat wooden band with an iron tyre round its outside.
         for (int layer = 0; layer < 2; layer++)

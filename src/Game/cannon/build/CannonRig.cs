@@ -82,6 +82,7 @@ public sealed class CannonRig
         var marker = MeshRenderer.AddTo(new GameObject("Aim Target"), Mesh.CreateRing(0.32f, 0.05f, 32, 6), art.aim).gameObject;
         marker.transform.position = new Vector3(0f, -50f, 0f);
         marker.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        marker.AddComponent<TapMarker>();
         rig.aimMarker = marker.transform;
         return rig;
     }
@@ -91,9 +92,9 @@ public sealed class CannonRig
         cannon = new GameObject("Cannon");
         cannon.transform.position = CannonPosition;
         cannon.transform.localScale = new Vector3(CannonScale, CannonScale, CannonScale);
-        var wood = new Material("Carriage", Color.FromHex("#B0683A"), ProceduralTextures.WoodPlanks(128, 2, Color.FromHex("#A65F32"))) { smoothness = 0.25f };
+        var wood = CannonSkinMaterials.Carriage();
         var iron = CannonSkinMaterials.Iron();
-        var wheelPaint = new Material("Wheel", Color.white) { smoothness = 0.35f };
+        var wheelPaint = new Material("Wheel", Color.white) { smoothness = CannonSkinMaterials.WheelSmoothness };
         var bore = new Material("Bore", Color.FromHex("#120E0C")) { unlit = true };
 
         // The carriage: two cheeks that cradle the barrel, a trail running back to the ground, an axle and two big

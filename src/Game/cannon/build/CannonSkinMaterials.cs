@@ -39,6 +39,21 @@ public static class CannonSkinMaterials
     /// <summary>The dark iron of the barrel's bands, trunnions and the carriage's fittings.</summary>
     public static Material Iron() => new("Iron", Color.FromHex("#34383F")) { smoothness = 0.85f };
 
+    static Texture? _planks;
+
+    /// <summary>The carriage's oiled planks: the stage cannon's cheeks, transom and trail, and the shop picture's carriage.</summary>
+    public static Material Carriage()
+    {
+        lock (Gate) _planks ??= ProceduralTextures.WoodPlanks(128, 2, Color.FromHex("#A65F32"));
+        return new Material("Carriage", Color.FromHex("#B0683A"), _planks) { smoothness = 0.25f };
+    }
+
+    /// <summary>The wheels' wood and iron tyre, painted into the wheel model and the shop picture's wheel alike.</summary>
+    public static readonly Color WheelWood = Color.FromHex("#A0622E"), WheelIron = Color.FromHex("#3A3F47");
+
+    /// <summary>The sheen of the wheel (its colours are the model's own, <see cref="WheelWood"/> and <see cref="WheelIron"/>).</summary>
+    public const float WheelSmoothness = 0.35f;
+
     /// <summary>How a skin's surface catches the light: the oak staves are oiled wood with a faint sheen; iron, brass
     /// and chrome are bare metal; carbon is a clear-coated weave; the rest are lacquered paint, glossy but coloured by
     /// their paint.</summary>

@@ -33,6 +33,24 @@ internal static class CannonSprites
     }
 
     const float BarrelAngle = -0.38f, BarrelLength = 250f, PivotX = 150f, PivotY = 150f;
+    const float WheelX = 150f, WheelY = 196f, WheelRadius = 52f;
+
+    /// <summary>The way the picture's carriage and wheel face: towards the viewer, tilted a little up.</summary>
+    static readonly Vector3 CarriageFacing = new(0f, 0.35f, 0.94f);
+    static readonly Color WheelWoodLit = LitShapes.Lit(CannonSkinMaterials.WheelWood, CarriageFacing, CannonSkinMaterials.WheelSmoothness, 0f, LightRig.Studio);
+    static readonly Color FarCheek = LitShapes.Lit((CannonSkinMaterials.Carriage().color * 0.5f).WithAlpha(1f), CarriageFacing, 0.25f, 0f, LightRig.Studio);
+    static readonly Color WheelIronLit = LitShapes.Lit(CannonSkinMaterials.WheelIron, CarriageFacing, CannonSkinMaterials.WheelSmoothness, 0f, LightRig.Studio);
+
+    /// <summary>True on the picture's carriage, clear of the barrel above and the wheel in front.</summary>
+    public static bool OnCarriage(float x, float y) =>
+        y is > 184f and < 206f && x > 90f && x < 258f && Vector2.Distance(new Vector2(x, y), new Vector2(WheelX, WheelY)) > WheelRadius + 3f;
+
+    /// <summary>True on the picture wheel's wooden rim, between its tyre and the spokes' ends.</summary>
+    public static bool OnWheelRim(float x, float y)
+    {
+        float d = Vector2.Distance(new Vector2(x, y), new Vector2(WheelX, WheelY));
+        return d > WheelRadius * 0.8f && d < WheelRadius * 0.88f;
+    }
 
     public static Texture SkinPicture(int skin)
     {
@@ -63,8 +81,9 @@ internal static class CannonSprites
     private static void DrawCannon(PixelPainter p, float scale, float ox, float oy, Paint barrelPaint, Material? skin)
     {
         var g = new ShapePen(p, scale, ox, oy);
-        g.Poly(g.Vertical(150, Color.FromHex("#B06A34"), 220, Color.FromHex("#6E3A18")),
-            70, 208, 110, 150, 250, 150, 270, 208);
+        // The carriage in the stage cannon's own planks, its face turned a little up towards the light.
+        var carriage = new[] { new Vector2(g.X(70), g.Y(208)), new Vector2(g.X(110), g.Y(150)), new Vector2(g.X(250), g.Y(150)), new Vector2(g.X(270), g.Y(208)) };
+        LitShapes.Flat(p, carriage, CannonSkinMaterials.Carriage(), CarriageFacing, new Vector2(g.S(145f), g.S(58f)), LightRig.Studio);
 
         float angle = BarrelAngle, len = BarrelLength, cx = PivotX, cy = PivotY;
         var axis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
@@ -104,14 +123,19 @@ internal static class CannonSprites
         Vector2 bore = At(len - 24, 0);
         p.FillEllipse(bore.X, bore.Y, g.S(8), g.S(28), Color.FromHex("#15171B"));
 
-        g.Circle(150, 196, 52, g.Vertical(144, Color.FromHex("#8C939E"), 248, Color.FromHex("#3B414B")));
-        g.Circle(150, 196, 42, g.Vertical(150, Color.FromHex("#C27A3E"), 240, Color.FromHex("#7A4320")));
-        for (int i = 0; i < 6; i++)
+        // The wheel as the model builds it: an iron tyre round a wooden rim, ten spokes and a hub with an iron cap, the
+        // carriage showing between the spokes.
+        float tyre = WheelRadius, rim = WheelRadius * 0.9f, inner = WheelRadius * 0.78f;
+        g.Painter.FillRing(g.X(WheelX), g.Y(WheelY), g.S(tyre), g.S(rim), Paint.Solid(WheelIronLit));
+        g.Painter.FillRing(g.X(WheelX), g.Y(WheelY), g.S(rim), g.S(inner), Paint.Solid(WheelWoodLit));
+        // Through the spokes: the carriage's far cheek in its own shade, so the wheel reads as open, not as a hole.
+        g.Circle(WheelX, WheelY, inner + 0.5f, Paint.Solid(FarCheek));
+        for (int i = 0; i < 5; i++)
         {
-            float a = i * MathF.PI / 6f;
-            g.Line(150 - MathF.Cos(a) * 38, 196 - MathF.Sin(a) * 38, 150 + MathF.Cos(a) * 38, 196 + MathF.Sin(a) * 38, 9, Color.FromHex("#6E3A18"));
+            float a = i * MathF.PI / 5f, r = inner + 2f;
+            g.Line(WheelX - MathF.Cos(a) * r, WheelY - MathF.Sin(a) * r, WheelX + MathF.Cos(a) * r, WheelY + MathF.Sin(a) * r, 7, Paint.Solid(WheelWoodLit));
         }
-        g.Circle(150, 196, 13, Color.FromHex("#3B414B"));
-        g.Circle(146, 192, 5, Color.FromHex("#A0A6B0"));
+        g.Circle(WheelX, WheelY, 12, Paint.Solid(WheelWoodLit));
+        g.Circle(WheelX, WheelY, 7, Paint.Solid(WheelIronLit));
     }
 }

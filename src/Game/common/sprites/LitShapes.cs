@@ -57,6 +57,20 @@ internal static class LitShapes
         p.FillCircle(cx, cy, r, Paint.Pattern(lit));
     }
 
+    /// <summary>A flat face of <paramref name="outline"/> facing <paramref name="normal"/>, its texture laid flat on the
+    /// picture, <paramref name="tile"/> pixels to one repeat across and down.</summary>
+    public static void Flat(PixelPainter p, Vector2[] outline, Material material, Vector3 normal, Vector2 tile, in LightRig rig)
+    {
+        var n = Vector3.Normalize(normal);
+        var light = rig;
+        var lit = Surface(outline, (x, y) => Shade(material, x / tile.X * material.mainTextureScale.X, y / tile.Y * material.mainTextureScale.Y, n, light));
+        p.FillPolygon(outline, Paint.Pattern(lit));
+    }
+
+    /// <summary>One colour of a flat face facing <paramref name="normal"/>: the lit shader's colour for it.</summary>
+    public static Color Lit(Color albedo, Vector3 normal, float smoothness, float metallic, in LightRig rig) =>
+        SurfaceLighting.Shade(albedo, Vector3.Normalize(normal), ToEye, smoothness, metallic, rig);
+
     static Color Shade(Material m, float u, float v, Vector3 n, in LightRig rig)
     {
         Color albedo = m.mainTexture is { } t ? t.Sample(u, v) * m.color : m.color;

@@ -123,4 +123,18 @@ public static partial class UiKit
         dim.gameObject.SetActive(false);
         return new ResultPanel(dim.gameObject, panel, titleText, message, stars, reward, row);
     }
+    /// <summary>
+    /// The round badge at the top of a short panel (pause, fail): a disc of <paramref name="colour"/> with a white icon,
+    /// centred <paramref name="top"/> below the panel's top edge. Returns the icon, which a panel may swap.
+    /// </summary>
+    public static Image Badge(Image panel, float diameter, Color colour, string icon, float top)
+    {
+        var badge = UIFactory.CreateImage("Badge", panel.transform, new Vector2(diameter, diameter), colour, SpriteLibrary.Get(SpriteLibrary.Disc));
+        badge.raycastTarget = false;
+        badge.outlineWidth = 5f;
+        badge.outlineColor = UiPalette.Ink.WithAlpha(0.5f);
+        Place(badge.rectTransform, TopCenter, new Vector2(0f, top), new Vector2(diameter, diameter));
+        float inner = diameter * 0.6f;
+        return Picture("Icon", badge.transform, SpriteLibrary.Get(icon), new Vector2(inner, inner), Center, Vector2.Zero);
+    }
 }

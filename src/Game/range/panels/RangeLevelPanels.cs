@@ -35,6 +35,7 @@ public sealed class RangeLevelPanels
         UiKit.Place(caption.rectTransform, UiKit.Center, new Vector2(0f, 80f), new Vector2(900f, 160f));
         var bar = UiKit.Bar("Loading bar", loadingDim.transform, new Vector2(900f, 46f), UiPalette.Orange, UiKit.Center, new Vector2(0f, -60f));
         bar.fillAmount = 0f;
+        frontend.LoadingTip.AddTo(loadingDim.gameObject, -160f, ofThisScene: true);
         loadingDim.gameObject.SetActive(false);
 
         return new RangeLevelPanels
@@ -57,12 +58,7 @@ public sealed class RangeLevelPanels
         fail.panel.headerColor = UiPalette.Danger;
         fail.panel.rectTransform.sizeDelta = new Vector2(980f, 770f);
 
-        var badge = UIFactory.CreateImage("Badge", fail.panel.transform, new Vector2(150f, 150f), UiPalette.Danger, SpriteLibrary.Get(SpriteLibrary.Disc));
-        badge.raycastTarget = false;
-        UiKit.Place(badge.rectTransform, UiKit.TopCenter, new Vector2(0f, -150f), new Vector2(150f, 150f));
-        badge.outlineWidth = 5f;
-        badge.outlineColor = UiPalette.Ink.WithAlpha(0.5f);
-        var icon = UiKit.Picture("Icon", badge.transform, SpriteLibrary.Get(SpriteLibrary.Clock), new Vector2(96f, 96f), UiKit.Center, Vector2.Zero);
+        var icon = UiKit.Badge(fail.panel, 150f, UiPalette.Danger, SpriteLibrary.Clock, -150f);
 
         var reason = UiKit.Label("Reason", fail.panel.transform, FailReason.TimeUp, TextStyle.Heading, new Vector2(860f, 76f), UiPalette.Danger);
         UiKit.Place(reason.rectTransform, UiKit.TopCenter, new Vector2(0f, -308f), new Vector2(860f, 76f));
@@ -87,12 +83,7 @@ public sealed class RangeLevelPanels
         pause.stars.gameObject.SetActive(false);
         pause.reward.root.gameObject.SetActive(false);
         pause.panel.rectTransform.sizeDelta = new Vector2(980f, 580f);
-        var badge = UIFactory.CreateImage("Badge", pause.panel.transform, new Vector2(130f, 130f), UiPalette.Orange, SpriteLibrary.Get(SpriteLibrary.Disc));
-        badge.raycastTarget = false;
-        badge.outlineWidth = 5f;
-        badge.outlineColor = UiPalette.Ink.WithAlpha(0.5f);
-        UiKit.Place(badge.rectTransform, UiKit.TopCenter, new Vector2(0f, -150f), new Vector2(130f, 130f));
-        UiKit.Picture("Icon", badge.transform, SpriteLibrary.Get(SpriteLibrary.Pause), new Vector2(74f, 74f), UiKit.Center, Vector2.Zero);
+        UiKit.Badge(pause.panel, 130f, UiPalette.Orange, SpriteLibrary.Pause, -150f);
         pause.message.text = "Take a breath. The clock is stopped.";
         UiKit.Place(pause.message.rectTransform, UiKit.TopCenter, new Vector2(0f, -294f), new Vector2(860f, 70f));
         return pause;

@@ -42,6 +42,29 @@ public static class GunMeshes
         Mesh.CreateRoundedBox(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.34f, 1));
 
     /// <summary>
+    /// A part cut from a side outline of (z, y) points and extruded <paramref name="halfWidth"/> each side of the
+    /// bore's plane, its edges chamfered: receivers, stocks, grips and magazines read by their profile.
+    /// </summary>
+    public static Mesh Profile(string name, float halfWidth, float chamfer, params Vector2[] outline) => Once("profile/" + name, () =>
+        Mesh.CreateExtrusion(name, outline, halfWidth, chamfer));
+
+    /// <summary>
+    /// A part of a cross-section of (x, y) points run along +z from z = 0 for <paramref name="length"/>, its ends
+    /// chamfered: handguards and rails.
+    /// </summary>
+    public static Piece Along(string name, Vector3 position, float length, float chamfer, params Vector2[] section)
+    {
+        // The outline is cut across x and its x turned onto z: swap the section's axes and lay the part along z.
+        var mesh = Once("along/" + name, () =>
+        {
+            var zy = new Vector2[section.Length];
+            for (int i = 0; i < section.Length; i++) zy[i] = section[i];
+            return Mesh.CreateExtrusion(name, zy, length * 0.5f, chamfer);
+        });
+        return new Piece(mesh, position + new Vector3(0f, 0f, length * 0.5f), new Vector3(0f, 90f, 0f));
+    }
+
+    /// <summary>
     /// A turned shape along +z from a profile of (z, radius) points, starting at the piece's origin.
     /// </summary>
     public static Mesh TurnedAlongZ(string name, int around, params Vector2[] profile) => Once("turned/" + name, () =>

@@ -10,7 +10,7 @@ namespace Knockshot.Game.range.rig;
 /// that line (so a canted gun keeps its sights on the screen centre), and the "Model" below it sits
 /// <see cref="GunModel.sightHeight"/> lower, so the parts are built from the bore up.
 /// </summary>
-public static class GunModels
+public static partial class GunModels
 {
     public static GunModel Build(int gun, Transform gunObject) => gun switch
     {
@@ -121,106 +121,6 @@ public static class GunModels
             model = m, magazine = cylinder, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
             sightHeight = sight, magazineRest = cylinder.transform.localPosition,
             cylinder = cylinder, cylinderRest = cylinder.transform.localPosition, rounds = rounds, roundRests = rests,
-        };
-    }
-
-    static GunModel Cq16(Transform gunObject)
-    {
-        const float sight = 0.112f;
-        var m = Model(gunObject, sight);
-        var t = m.transform;
-        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.02f, 0.06f), new Vector3(0.05f, 0.065f, 0.24f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "Handguard", new Vector3(0f, 0.022f, 0.26f), new Vector3(0.052f, 0.052f, 0.17f), M.Tan);
-        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.32f)), GunMeshes.Barrel(0.01f, 0.14f), M.Steel);
-        ShapeKit.Tube(t, "FlashHider", new Vector3(0f, 0.03f, 0.47f), 0.028f, 0.04f, M.GunBlack);
-        ShapeKit.RoundBox(t, "Rail", new Vector3(0f, 0.058f, 0.1f), new Vector3(0.024f, 0.01f, 0.3f), M.GunmetalLight);
-        ShapeKit.RoundBox(t, "SightBase", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.032f, 0.014f, 0.05f), M.GunBlack);
-        RingSight(t, new Vector3(0f, sight, 0.03f), 0.02f);
-        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.055f, -0.01f), new Vector3(0.036f, 0.1f, 0.048f), M.GunBlack, new Vector3(15f, 0f, 0f));
-        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.01f, -0.13f), new Vector3(0.04f, 0.06f, 0.12f), M.GunBlack, new Vector3(8f, 0f, 0f));
-        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.07f, 0.12f), new Vector3(0.032f, 0.13f, 0.05f), M.GunmetalLight, new Vector3(-8f, 0f, 0f));
-        GunHands.Hand(t, "CQ16", new Vector3(0.004f, -0.065f, -0.02f), 15f);
-        GunHands.SupportHand(t, "CQ16", new Vector3(-0.01f, -0.02f, 0.27f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.49f), sight);
-        var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.08f));
-        return new GunModel
-        {
-            model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = sight, magazineRest = mag.transform.localPosition,
-        };
-    }
-
-    // A slim ring on two posts with a small red dot in the middle: the target stays visible through it.
-    static void RingSight(Transform t, Vector3 centre, float radius)
-    {
-        var ring = ShapeKit.Empty(t, "SightRing", centre, new Vector3(90f, 0f, 0f));
-        MeshRenderer.AddTo(ring, Mesh.CreateRing(radius, radius * 0.12f, 32, 8), M.GunBlack);
-        var glow = ShapeKit.Empty(t, "SightRingGlow", centre + new Vector3(0f, 0f, -0.002f), new Vector3(90f, 0f, 0f));
-        MeshRenderer.AddTo(glow, Mesh.CreateRing(radius * 0.86f, radius * 0.05f, 32, 6), M.Accent);
-        ShapeKit.RoundBox(t, "SightPostL", centre + new Vector3(-radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
-        ShapeKit.RoundBox(t, "SightPostR", centre + new Vector3(radius * 0.8f, -radius * 0.95f, 0f), new Vector3(0.005f, radius * 0.9f, 0.01f), M.GunBlack);
-        ShapeKit.Ball(t, "RedDot", centre + new Vector3(0f, 0f, 0.004f), new Vector3(0.003f, 0.003f, 0.002f), M.RedDot);
-    }
-
-    static GunModel Carbine(Transform gunObject)
-    {
-        const float sight = 0.1f;
-        var m = Model(gunObject, sight);
-        var t = m.transform;
-        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.06f), new Vector3(0.046f, 0.055f, 0.22f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "Forend", new Vector3(0f, 0.008f, 0.31f), new Vector3(0.052f, 0.05f, 0.28f), M.Walnut);
-        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.035f, 0.27f)), GunMeshes.Barrel(0.011f, 0.36f), M.Steel);
-        ShapeKit.RoundBox(t, "FrontSight", new Vector3(0f, 0.08f, 0.6f), new Vector3(0.006f, 0.04f, 0.012f), M.Accent);
-        ShapeKit.RoundBox(t, "FrontSightBase", new Vector3(0f, 0.055f, 0.6f), new Vector3(0.02f, 0.014f, 0.02f), M.GunBlack);
-        Notch(t, new Vector3(0f, 0.09f, 0.02f), M.GunBlack);
-        ShapeKit.RoundBox(t, "RearSightPost", new Vector3(0f, 0.066f, 0.02f), new Vector3(0.01f, 0.03f, 0.012f), M.GunBlack);
-        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.045f, -0.15f), new Vector3(0.044f, 0.07f, 0.2f), M.Walnut, new Vector3(14f, 0f, 0f));
-        ShapeKit.RoundBox(t, "ButtPlate", new Vector3(0f, -0.075f, -0.25f), new Vector3(0.046f, 0.08f, 0.016f), M.WalnutDark, new Vector3(14f, 0f, 0f));
-        ShapeKit.RoundBox(t, "Grip", new Vector3(0f, -0.05f, -0.02f), new Vector3(0.036f, 0.085f, 0.046f), M.WalnutDark, new Vector3(20f, 0f, 0f));
-        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.065f, 0.1f), new Vector3(0.028f, 0.12f, 0.05f), M.GunBlack, new Vector3(-14f, 0f, 0f));
-        GunHands.Hand(t, "Carbine", new Vector3(0.004f, -0.06f, -0.03f), 20f);
-        GunHands.SupportHand(t, "Carbine", new Vector3(-0.01f, -0.025f, 0.32f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.035f, 0.64f), sight);
-        var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.07f));
-        return new GunModel
-        {
-            model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = sight, magazineRest = mag.transform.localPosition,
-        };
-    }
-
-    static GunModel Sniper(Transform gunObject)
-    {
-        const float sight = 0.11f;
-        var m = Model(gunObject, sight);
-        var t = m.transform;
-        ShapeKit.RoundBox(t, "Receiver", new Vector3(0f, 0.025f, 0.05f), new Vector3(0.044f, 0.05f, 0.26f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "Stock", new Vector3(0f, -0.005f, 0.14f), new Vector3(0.058f, 0.05f, 0.46f), M.Olive);
-        ShapeKit.RoundBox(t, "Butt", new Vector3(0f, -0.06f, -0.2f), new Vector3(0.05f, 0.09f, 0.2f), M.Olive, new Vector3(12f, 0f, 0f));
-        ShapeKit.RoundBox(t, "ButtPad", new Vector3(0f, -0.085f, -0.3f), new Vector3(0.052f, 0.1f, 0.02f), M.GunBlack, new Vector3(12f, 0f, 0f));
-        MeshRenderer.AddTo(ShapeKit.Empty(t, "Barrel", new Vector3(0f, 0.03f, 0.27f)), GunMeshes.Barrel(0.012f, 0.6f), M.GunBlack);
-        ShapeKit.Tube(t, "Brake", new Vector3(0f, 0.03f, 0.88f), 0.036f, 0.06f, M.Gunmetal);
-        // The scope turned in one piece: eyepiece, tube and the objective's bell.
-        MeshRenderer.AddTo(ShapeKit.Empty(t, "Scope", new Vector3(0f, sight, 0f)), GunMeshes.TurnedAlongZ("sniper scope", 20,
-            new(-0.114f, 0.021f), new(-0.116f, 0.024f), new(-0.112f, 0.026f), new(-0.072f, 0.025f), new(-0.06f, 0.02f),
-            new(0.17f, 0.02f), new(0.2f, 0.027f), new(0.214f, 0.029f), new(0.258f, 0.029f), new(0.262f, 0.026f), new(0.262f, 0.023f)), M.GunBlack);
-        ShapeKit.Tube(t, "ScopeTurret", new Vector3(0f, sight + 0.025f, 0.07f), 0.024f, 0.02f, M.GunmetalLight, new Vector3(-90f, 0f, 0f));
-        ShapeKit.Tube(t, "LensFront", new Vector3(0f, sight, 0.261f), 0.046f, 0.004f, M.Lens);
-        ShapeKit.Tube(t, "LensBack", new Vector3(0f, sight, -0.116f), 0.04f, 0.004f, M.LensBack);
-        ShapeKit.RoundBox(t, "MountA", new Vector3(0f, 0.07f, 0.0f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
-        ShapeKit.RoundBox(t, "MountB", new Vector3(0f, 0.07f, 0.14f), new Vector3(0.018f, 0.035f, 0.02f), M.Gunmetal);
-        var bolt = ShapeKit.Empty(t, "Bolt", new Vector3(0.03f, 0.035f, -0.02f));
-        ShapeKit.Tube(bolt.transform, "Handle", new Vector3(0.02f, -0.01f, 0f), 0.011f, 0.055f, M.Steel, new Vector3(0f, 90f, 0f));
-        ShapeKit.Ball(bolt.transform, "Knob", new Vector3(0.048f, -0.014f, 0f), new Vector3(0.022f, 0.022f, 0.022f), M.Steel);
-        var mag = ShapeKit.RoundBox(t, "Magazine", new Vector3(0f, -0.05f, 0.08f), new Vector3(0.032f, 0.055f, 0.07f), M.GunBlack);
-        GunHands.Hand(t, "Sniper", new Vector3(0.004f, -0.07f, -0.07f), 18f);
-        GunHands.SupportHand(t, "Sniper", new Vector3(-0.01f, -0.04f, 0.33f));
-        var (muzzle, smoke) = MuzzleAt(t, new Vector3(0f, 0.03f, 0.92f), sight);
-        var shellPos = ShapeKit.Empty(t, "ShellPos", new Vector3(0.035f, 0.04f, 0.04f));
-        return new GunModel
-        {
-            model = m, magazine = mag, muzzle = muzzle, smoke = smoke, shellPos = shellPos.transform,
-            sightHeight = sight, magazineRest = mag.transform.localPosition, bolt = bolt, boltRest = bolt.transform.localPosition,
         };
     }
 }

@@ -11,6 +11,7 @@ public static class RangeSceneBuilder
     {
         int gun = Knockshot.Engine.Storage.SaveStore.Current.GetInt(SaveKeys.gun);
         var hud = RangeHud.Build(gun);
+        yield return 0.15f;
         var template = PlayerRigBuilder.BuildTemplate(hud);
         yield return 0.3f;
 
