@@ -32,8 +32,8 @@ public static class SurfaceLighting
                 ? Vector3.Lerp(rig.skyHorizon, rig.skyTop, MathF.Sqrt(r.Y))
                 : Vector3.Lerp(rig.skyHorizon, rig.groundColor, MathF.Min(-r.Y * 4f, 1f));
             var half = Vector3.Normalize(rig.toSun + toEye);
-            float spec = MathF.Pow(MathF.Max(Vector3.Dot(n, half), 0f), shine) * (shine + 8f) * 0.04f;
-            rgb = sky * fresnel * smoothness + rig.sunColor * fresnel * spec;
+            float sunGlint = MathF.Pow(MathF.Max(Vector3.Dot(n, half), 0f), shine) * (shine + 8f) * 0.04f;
+            rgb = sky * fresnel * smoothness + rig.sunColor * fresnel * sunGlint;
             lin *= 1f - metallic;
         }
         rgb += lin * diffuse;
