@@ -80,19 +80,19 @@ public sealed partial class MenuCpuBench : IBenchmark
                 for (int a = 0; a < At.Length; a++) bare[a].Add(bareRun.seconds[a]);
             }
             for (int a = 0; a < At.Length; a++)
-                Console.WriteLine($"bare window, CPU-s to {At[a],2} s: {Spread(bare[a])}");
+                Console.WriteLine($"bare window, CPU-s to {At[a],2} s: {ChildProcess.Spread(bare[a])}");
             for (int k = 0; k < kinds.Length; k++)
             {
                 Console.WriteLine($"-- {kinds[k]}");
                 for (int a = 0; a < At.Length; a++)
                 {
                     for (int b = 0; b < builds.Count; b++)
-                        Console.WriteLine($"   {builds[b].name,-8} CPU-s to {At[a],2} s: {Spread(cpu[k, b, a])}   ÷ bare window per pair {Spread(Ratios(cpu[k, b, a], bare[a]))}");
+                        Console.WriteLine($"   {builds[b].name,-8} CPU-s to {At[a],2} s: {ChildProcess.Spread(cpu[k, b, a])}   ÷ bare window per pair {ChildProcess.Spread(Ratios(cpu[k, b, a], bare[a]))}");
                     if (builds.Count > 1)
-                        Console.WriteLine($"   baseline ÷ game per pair (how many times lower): {Spread(Ratios(cpu[k, 1, a], cpu[k, 0, a]))}");
+                        Console.WriteLine($"   baseline ÷ game per pair (how many times lower): {ChildProcess.Spread(Ratios(cpu[k, 1, a], cpu[k, 0, a]))}");
                 }
                 for (int b = 0; b < builds.Count; b++)
-                    Console.WriteLine($"   {builds[b].name,-8} peak memory to {At[^1]} s (MiB): {Spread(peak[k, b])}");
+                    Console.WriteLine($"   {builds[b].name,-8} peak memory to {At[^1]} s (MiB): {ChildProcess.Spread(peak[k, b])}");
             }
         }
         finally
@@ -122,24 +122,11 @@ public sealed partial class MenuCpuBench : IBenchmark
         return r;
     }
 
-    static string Spread(List<double> v)
-    {
-        var s = new List<double>(v);
-        s.Sort();
-        return $"{s[0]:0.00} / {s[s.Count / 2]:0.00} / {s[^1]:0.00}";
-    }
-
     // Starts the process, reads its CPU time at each mark and its peak memory at the last, then ends it.
     static (double[] seconds, double peakMiB) Measure(string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
-        using var p = Process.Start(start)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        using var p = ChildProcess.Launch("dotnet", args);
         var seconds = new double[At.Length];
         double peak = 0;
         for (int a = 0; a < At.Length; a++)
@@ -148,7 +135,7 @@ public sealed partial class MenuCpuBench : IBenchmark
             while (clock.Elapsed.TotalSeconds < At[a] && !p.HasExited) p.WaitForExit(TimeSpan.FromMilliseconds(20));
             seconds[a] = p.HasExited ? double.NaN : CpuSeconds(p.Id);
         }
-        if (!p.HasExited) peak = PeakMiB(p.Id);
+        if (!p.HasExited) peak = ChildProcess.PeakMiB(p.Id);
         try { p.Kill(); } catch (InvalidOperationException) { }
         p.WaitForExit(30000);
         return (seconds, peak);
@@ -164,18 +151,6 @@ public sealed partial class MenuCpuBench : IBenchmark
             return (long.Parse(fields[11]) + long.Parse(fields[12])) / (double)sysconf(ScClockTicks);
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException) { return double.NaN; }
-    }
-
-    static double PeakMiB(int pid)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) / 1024.0;
-        }
-        catch (Exception e) when (e is IOException or FormatException) { }
-        return double.NaN;
     }
 
     const int ScClockTicks = 2;

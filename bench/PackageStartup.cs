@@ -74,15 +74,8 @@ public static class PackageStartup
 
     static double? TimeFirstFrame(string file, string[] args, string dir, string shot)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--data-dir", dir, "--frames", "1", "--screenshot", shot }) start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
-        using var p = Process.Start(start)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        using var p = ChildProcess.Launch(file, args.Concat(new[] { "--data-dir", dir, "--frames", "1", "--screenshot", shot }));
         while (!File.Exists(shot) && !p.HasExited && clock.Elapsed.TotalSeconds < 60) Thread.Sleep(1);
         double seconds = clock.Elapsed.TotalSeconds;
         p.WaitForExit(60000);

@@ -71,51 +71,27 @@ public sealed class StartupBench : IBenchmark
     {
         var ratios = new List<double>();
         for (int i = 0; i < game.Count; i++) ratios.Add(game[i] / bare[i]);
-        Console.WriteLine($"{what,-26} game {Spread(game)}   bare window {Spread(bare)}   game/bare per pair {Spread(ratios)}");
-    }
-
-    static string Spread(List<double> v)
-    {
-        var s = new List<double>(v);
-        s.Sort();
-        return $"{s[0]:0.00} / {s[s.Count / 2]:0.00} / {s[^1]:0.00}";
+        Console.WriteLine($"{what,-26} game {ChildProcess.Spread(game)}   bare window {ChildProcess.Spread(bare)}   game/bare per pair {ChildProcess.Spread(ratios)}");
     }
 
     // Runs one process to its end; returns when its first frame's mark appeared, and its peak resident memory.
     static (double seconds, double peakMiB) Start(string[] args, string mark)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
-        using var p = Process.Start(start)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        using var p = ChildProcess.Launch("dotnet", args);
         double? seconds = null;
-        long peak = 0;
+        double peak = 0;
         while (!p.HasExited && clock.Elapsed.TotalSeconds < 60)
         {
             if (seconds is null && File.Exists(mark)) seconds = clock.Elapsed.TotalSeconds;
-            peak = Math.Max(peak, PeakKiB(p.Id));
+            // VmHWM only grows; a reading after the process is gone is NaN and ignored.
+            double now = ChildProcess.PeakMiB(p.Id);
+            if (now > peak) peak = now;
             Thread.Sleep(1);
         }
         p.WaitForExit(30000);
         seconds ??= File.Exists(mark) ? clock.Elapsed.TotalSeconds : double.NaN;
-        return (seconds.Value, peak / 1024.0);
-    }
-
-    // The kernel's high-water mark of the process's resident memory.
-    static long PeakKiB(int pid)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
-        return 0;
+        return (seconds.Value, peak);
     }
 
     internal static string? FindApp()
