@@ -190,13 +190,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!l.isActiveAndEnabled || l.type != LightType.Directional || l.intensity <= best) continue;
             best = l.intensity;
             light.sunDirection = RaylibConvert.ToRaylib(l.transform.forward);
-            light.sunColor = RaylibConvert.Linear(l.color) * (l.intensity * SunStrength);
+            light.sunColor = RaylibConvert.Linear(l.color) * (l.intensity * LightRig.SunStrength);
         }
         return light;
     }
-
-    /// <summary>Sun intensities were picked for unshaded colours; in linear light the same sun needs more strength.</summary>
-    const float SunStrength = 1.6f;
 
     void SetLights(Vector3 eye)
     {
@@ -233,10 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool sky = world.clearFlags == CameraClearFlags.Skybox;
         var top = sky ? RaylibConvert.Linear(world.skyTopColor) : ambient;
         var horizon = sky ? RaylibConvert.Linear(world.skyBottomColor) : (ambient + ground) * 0.5f;
-        _light.skyAmbient = ambient * 1.25f + (horizon + top) * 0.06f;
-        _light.groundAmbient = ambient * 0.55f + ground * 0.12f;
-        // Mirrored, the deep blue overhead reads as blue paint on grey metal: shiny things see it paled towards the horizon.
-        _light.skyTop = Vector3.Lerp(top, horizon, 0.45f);
+        (_light.skyAmbient, _light.groundAmbient, _light.skyTop) = LightRig.Surround(ambient, ground, top, horizon);
         _light.skyHorizon = horizon;
         _light.groundColor = ground;
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;

@@ -22,11 +22,8 @@ public readonly struct LightRig
     {
         this.toSun = Vector3.Normalize(toSun);
         sunColor = Linear(sun) * (sunIntensity * SunStrength);
-        Vector3 a = Linear(ambient), g = Linear(ground), top = Linear(skyTop), horizon = Linear(skyHorizon);
-        skyAmbient = a * 1.25f + (horizon + top) * 0.06f;
-        groundAmbient = a * 0.55f + g * 0.12f;
-        // Mirrored, the deep blue overhead reads as blue paint on grey metal: shiny things see it paled to the horizon.
-        this.skyTop = Vector3.Lerp(top, horizon, 0.45f);
+        Vector3 g = Linear(ground), horizon = Linear(skyHorizon);
+        (skyAmbient, groundAmbient, this.skyTop) = Surround(Linear(ambient), g, Linear(skyTop), horizon);
         this.skyHorizon = horizon;
         groundColor = g;
         this.exposure = exposure;
@@ -35,6 +32,17 @@ public readonly struct LightRig
     /// <summary>The shop's light: a clear noon sky with the sun high behind the viewer's left shoulder.</summary>
     public static LightRig Studio => new(new Vector3(-0.45f, 0.8f, 0.55f), Color.FromHex("#FFF4DC"), 1.1f,
         Color.FromHex("#8A94A8"), Color.FromHex("#8C857A"), Color.FromHex("#3E9BEA"), Color.FromHex("#CDEBFF"));
+
+    /// <summary>
+    /// The light around a surface from the scene's linear ambient, ground and sky colours: what lights its upper and
+    /// lower sides, and the sky overhead that shiny things mirror.
+    /// </summary>
+    public static (Vector3 skyAmbient, Vector3 groundAmbient, Vector3 mirroredTop) Surround(Vector3 ambient, Vector3 ground,
+        Vector3 top, Vector3 horizon) =>
+        (ambient * 1.25f + (horizon + top) * 0.06f,
+         ambient * 0.55f + ground * 0.12f,
+         // Mirrored, the deep blue overhead reads as blue paint on grey metal: shiny things see it paled to the horizon.
+         Vector3.Lerp(top, horizon, 0.45f));
 
     public static Vector3 Linear(Color c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
 }
